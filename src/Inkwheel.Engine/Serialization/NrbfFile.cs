@@ -1,3 +1,5 @@
+using Inkwheel.Engine.Storage;
+
 namespace Inkwheel.Engine.Serialization;
 
 /// <summary>One value per file in MS-NRBF form, written atomically.</summary>
