@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Audio.Content;
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Raylib.Audio;
 using Xunit.Abstractions;
 
@@ -11,10 +12,8 @@ namespace Inkwheel.WindowTests.Audio;
 /// everything played to a file (and to no speaker), so the test hears what a player would, on any machine
 /// with ALSA, sound card or not.
 /// </summary>
-public sealed partial class AudioDeviceTests(ITestOutputHelper output) : IDisposable
+public sealed class AudioDeviceTests(ITestOutputHelper output) : IDisposable
 {
-    // A runner marks a test as skipped when its exception message starts with this token.
-    private const string SkipToken = "$XunitDynamicSkip$";
     private const int CaptureRate = 48000;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("inkwheel-audio-").FullName;
@@ -37,14 +36,9 @@ public sealed partial class AudioDeviceTests(ITestOutputHelper output) : IDispos
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Fact]
+    [AlsaFact]
     public void A_named_sound_plays_through_the_device_into_the_captured_output()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Skip("the capture chain needs ALSA, which only Linux has");
-        }
-
         var capture = Path.Combine(_folder, "capture.raw");
         var config = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(config, CaptureConfig(capture));
@@ -52,10 +46,7 @@ public sealed partial class AudioDeviceTests(ITestOutputHelper output) : IDispos
         SetEnvironment("ALSA_CONFIG_PATH", config, 1);
 
         var device = RaylibAudioOutput.TryOpen(44100, out var reason);
-        if (device is null)
-        {
-            Skip(reason);
-        }
+        Assert.True(device is not null, reason);
 
         var bank = new SoundBankLoader().LoadFolder(ContentFolder()).Bank;
         SoundVoice voice;
@@ -139,16 +130,36 @@ public sealed partial class AudioDeviceTests(ITestOutputHelper output) : IDispos
         throw new DirectoryNotFoundException("No content/sounds folder above the test binaries.");
     }
 
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private void Skip(string reason)
+    [AlsaFact]
+    public void Without_a_device_the_sound_runs_silent_and_says_so_once()
     {
-        output.WriteLine("Skipped: " + reason);
-        throw new InvalidOperationException(SkipToken + reason);
+        var config = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
+        SetEnvironment("ALSA_CONFIG_PATH", config, 1);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var sounds = new SoundManager(new SoundBankLoader().LoadFolder(ContentFolder()).Bank, RaylibAudioOutput.OpenOrSilent(44100));
+            var voice = sounds.Play("CountdownBeep")!;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                sounds.Update(1f / 60f);
+            }
+
+            Assert.IsType<SilentAudioOutput>(sounds.Output);
+            Assert.False(voice.IsPlaying, "the voice still runs its course in real time");
+            Assert.Single(log.Messages(LogLevel.Warning), message => message.StartsWith("Sound runs silent", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
 
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnvironment(string name, string value, int overwrite);
+    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
+    private static extern int SetEnvironment(string name, string value, int overwrite);
 
-    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int UnsetEnvironment(string name);
+    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
+    private static extern int UnsetEnvironment(string name);
 }
