@@ -34,6 +34,22 @@ public sealed class SoundManager : IDisposable
     /// <summary>The snapshot the mixer starts at.</summary>
     public const string NormalSnapshot = "normal";
 
+    /// <summary>
+    /// A manager over the bank made from a sound content folder. Content problems are logged as errors (the
+    /// rest of the bank still plays), and the clips are made on worker threads so no first play waits.
+    /// </summary>
+    public static SoundManager FromContent(string folder, IAudioOutput? output = null, int sampleRate = SoundSynthesizer.DefaultSampleRate)
+    {
+        var result = new Content.SoundBankLoader(new SoundSynthesizer(sampleRate)).LoadFolder(folder);
+        foreach (var problem in result.Problems)
+        {
+            Log.Error("Sound content rejected: {0}", problem);
+        }
+
+        _ = Task.Run(result.Bank.Preload);
+        return new SoundManager(result.Bank, output, sampleRate);
+    }
+
     /// <summary>The manager of the running game, when it has a sound system.</summary>
     public static SoundManager? Current => SoundSystem.CurrentOrNull?.Manager;
 
