@@ -50,7 +50,8 @@ public static class TwoBoneIK
 
         if (bend == Vector3.Zero)
         {
-            bend = PerpendicularPart(Vector3.UnitY, direction) is { } up && up != Vector3.Zero ? up : PerpendicularPart(Vector3.UnitX, direction);
+            var up = PerpendicularPart(Vector3.UnitY, direction);
+            bend = up != Vector3.Zero ? up : PerpendicularPart(Vector3.UnitX, direction);
         }
 
         var cosine = Math.Clamp((upperLength * upperLength + distance * distance - lowerLength * lowerLength) / (2 * upperLength * distance), -1f, 1f);
