@@ -1,0 +1,14 @@
+namespace Inkwheel.Engine.Core;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder for saved data, logs and analytics files; null keeps preferences in memory and uses a throw-away folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public IClock Clock { get; init; } = SystemClock.Instance;
+
+    /// <summary>Seed of the runtime's random source; null seeds from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
+    public bool Headless { get; init; } = true;
+}

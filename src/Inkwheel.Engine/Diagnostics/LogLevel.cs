@@ -1,0 +1,8 @@
+namespace Inkwheel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,11 @@
+namespace Inkwheel.Engine.Routines;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    FixedStep,
+    EndOfFrame,
+    Instruction,
+}

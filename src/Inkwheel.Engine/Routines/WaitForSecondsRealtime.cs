@@ -1,0 +1,12 @@
+namespace Inkwheel.Engine.Routines;
+
+/// <summary>Waits seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds)
+    {
+        Seconds = seconds;
+    }
+
+    public float Seconds { get; }
+}
