@@ -1,14 +1,17 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Runtime.ExceptionServices;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
 
 namespace GestureRecognizer;
 
 /// <summary>
 /// Classifies a drawing as the best-matching shape template. The templates are searched in slices,
 /// one worker thread per slice; each slice's best is merged into the overall best under a lock on
-/// the recogniser.
+/// the recogniser. Works without an object too, for tools that recognise outside the game.
 /// </summary>
-public class Recognizer
+public class Recognizer : Behaviour
 {
     /// <summary>Resampling intervals per stroke: every stroke is compared as Detail + 1 points.</summary>
     public const int Detail = 100;
@@ -26,15 +29,54 @@ public class Recognizer
     /// stroke, an empty stroke or no length at all has no shape and gives a result naming no pattern.
     /// An error in a slice is raised here once all slices have ended.
     /// </summary>
-    public RecognitionResult Recognize(GestureData data, bool normalizeScale)
+    public virtual RecognitionResult Recognize(GestureData data, bool normalizeScale)
     {
         var stopwatch = Stopwatch.StartNew();
-        var result = HasShape(data)
-            ? FindPattern(GestureNormalization.NormalizeData(data, normalizeScale, Detail), normalizeScale)
-            : RecognitionResult.Empty;
+        var result = Search(data, normalizeScale);
         result.recognitionTime = stopwatch.ElapsedMilliseconds / 1000f;
         return result;
     }
+
+    /// <summary>
+    /// Recognises on one worker thread and hands the result to <paramref name="callback"/> on the main
+    /// loop, in the first frame that finds the worker ended. A failed recognition is logged and
+    /// delivered as a result naming no pattern.
+    /// </summary>
+    public void RecognizeAsync(GestureData data, Action<RecognitionResult> callback, bool normalizeScale) =>
+        StartRoutine(RecognizeRoutine(data, callback, normalizeScale));
+
+    private IEnumerator RecognizeRoutine(GestureData data, Action<RecognitionResult> callback, bool normalizeScale)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        RecognitionResult? result = null;
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                result = Search(data, normalizeScale);
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+        }) { IsBackground = true, Name = "Recognizer" };
+        worker.Start();
+        while (worker.IsAlive)
+            yield return null;
+        worker.Join();
+
+        if (failure is not null)
+            Log.Error("Shape recognition failed: " + failure);
+        var delivered = result ?? RecognitionResult.Empty;
+        delivered.recognitionTime = stopwatch.ElapsedMilliseconds / 1000f;
+        callback(delivered);
+    }
+
+    private RecognitionResult Search(GestureData data, bool normalizeScale) =>
+        HasShape(data)
+            ? FindPattern(GestureNormalization.NormalizeData(data, normalizeScale, Detail), normalizeScale)
+            : RecognitionResult.Empty;
 
     private static bool HasShape(GestureData? data)
     {
@@ -54,7 +96,7 @@ public class Recognizer
     private RecognitionResult FindPattern(GestureData normalized, bool normalizeScale)
     {
         var strokes = normalized.lines.Select(line => new PreparedStroke(line.points)).ToArray();
-        var search = new Search(strokes, LineOrders.All(strokes.Length), normalizeScale);
+        var search = new SliceSearch(strokes, LineOrders.All(strokes.Length), normalizeScale);
         var templateCount = patterns.Count;
         var sliceCount = Math.Min(numberOfThreads, templateCount);
 
@@ -75,7 +117,7 @@ public class Recognizer
         return new RecognitionResult { gesture = search.BestPattern, score = search.Best };
     }
 
-    private void SearchSlice(Search search, int begin, int end)
+    private void SearchSlice(SliceSearch search, int begin, int end)
     {
         try
         {
@@ -97,7 +139,7 @@ public class Recognizer
         }
     }
 
-    private (Score Best, GesturePattern? Pattern) SearchThroughPatterns(Search search, int begin, int end)
+    private (Score Best, GesturePattern? Pattern) SearchThroughPatterns(SliceSearch search, int begin, int end)
     {
         var best = Score.MaxDistance;
         GesturePattern? bestPattern = null;
@@ -138,7 +180,7 @@ public class Recognizer
     }
 
     /// <summary>What the slices of one recognition share; written only under the recogniser's lock.</summary>
-    private sealed class Search(PreparedStroke[] strokes, List<int[]> orders, bool normalizeScale)
+    private sealed class SliceSearch(PreparedStroke[] strokes, List<int[]> orders, bool normalizeScale)
     {
         public PreparedStroke[] Strokes { get; } = strokes;
         public List<int[]> Orders { get; } = orders;
