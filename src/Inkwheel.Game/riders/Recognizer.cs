@@ -100,17 +100,22 @@ public class Recognizer : Behaviour
         var templateCount = patterns.Count;
         var sliceCount = Math.Min(numberOfThreads, templateCount);
 
-        var threads = new Thread[Math.Max(sliceCount, 0)];
-        for (var k = 0; k < threads.Length; k++)
+        if (sliceCount > 0)
         {
-            var begin = templateCount * k / sliceCount;
-            var end = templateCount * (k + 1) / sliceCount - 1;
-            threads[k] = new Thread(() => SearchSlice(search, begin, end)) { IsBackground = true, Name = "Recognizer slice" };
+            // Pool threads: starting a fresh thread costs more than searching a whole slice.
+            using var slicesLeft = new CountdownEvent(sliceCount);
+            for (var k = 0; k < sliceCount; k++)
+            {
+                var begin = templateCount * k / sliceCount;
+                var end = templateCount * (k + 1) / sliceCount - 1;
+                ThreadPool.UnsafeQueueUserWorkItem(_ =>
+                {
+                    SearchSlice(search, begin, end);
+                    slicesLeft.Signal();
+                }, null);
+            }
+            slicesLeft.Wait();
         }
-        foreach (var thread in threads)
-            thread.Start();
-        foreach (var thread in threads)
-            thread.Join();
 
         if (search.Failure is not null)
             ExceptionDispatchInfo.Throw(search.Failure);
@@ -143,7 +148,7 @@ public class Recognizer : Behaviour
     {
         var best = Score.MaxDistance;
         GesturePattern? bestPattern = null;
-        var scratch = new float[(Detail + 1) * (Detail + 1)];
+        var scratch = new ScoringScratch();
         for (var i = begin; i <= end; i++)
         {
             var pattern = patterns[i];
@@ -166,12 +171,12 @@ public class Recognizer : Behaviour
     }
 
     private static Score CalcScore(PreparedStroke[] strokes, int[] order, IReadOnlyList<TemplateStroke> template,
-        bool useLinesDirections, float[] scratch)
+        bool useLinesDirections, ScoringScratch scratch)
     {
         float position = 0f, curvature = 0f, angle = 0f;
         for (var j = 0; j < order.Length; j++)
         {
-            var score = StrokeScoring.Score(strokes[order[j]], template[j], useLinesDirections, scratch);
+            var score = template[j].Score(strokes[order[j]], useLinesDirections, scratch);
             position += score.positionDistance;
             curvature += score.curvatureDistance;
             angle += score.angleDistance;

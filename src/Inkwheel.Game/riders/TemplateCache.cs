@@ -81,7 +81,7 @@ internal sealed class TemplateCache
             for (var i = 0; i < points.Length; i++)
                 source.lines.Add(new GestureLine { points = [.. points[i]], closedLine = closed[i] });
             var normalized = GestureNormalization.NormalizeData(source, normalizeScale, Recognizer.Detail);
-            return normalized.lines.Select(line => new TemplateStroke(line.points, line.closedLine)).ToList();
+            return normalized.lines.Select(line => TemplateStroke.Create(line.points, line.closedLine)).ToList();
         }
     }
 }

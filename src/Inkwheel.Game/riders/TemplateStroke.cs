@@ -3,47 +3,28 @@ using System.Numerics;
 namespace GestureRecognizer;
 
 /// <summary>
-/// A normalised template stroke with the directions and turns of every list that scoring builds from
-/// it: the stroke itself and its reverse, and for a closed stroke each of their rotations to a new
-/// start point. They depend on the template alone, so they are worked out once and kept.
+/// A normalised template stroke, with everything about it that scoring needs and that depends on the
+/// template alone worked out once, so each recognition only pairs it with the drawing.
 /// </summary>
-internal sealed class TemplateStroke
+internal abstract class TemplateStroke
 {
-    public TemplateStroke(List<Vector2> points, bool closed)
+    protected const float Sqrt2 = 1.4142135f;
+    protected const float FullTurn = 360f;
+
+    protected TemplateStroke(Vector2[] points)
     {
-        Points = points.ToArray();
-        Closed = closed;
-        var reversed = Points.Reverse().ToArray();
-        (ForwardAngles, ForwardCurvature) = Measure(Points, closed);
-        (ReversedAngles, ReversedCurvature) = Measure(reversed, closed);
+        Points = points;
     }
 
     public Vector2[] Points { get; }
-    public bool Closed { get; }
 
-    /// <summary>Per start shift (one entry for an open stroke): directions of the list from that shift.</summary>
-    public float[][] ForwardAngles { get; }
-    public float[][] ForwardCurvature { get; }
-    public float[][] ReversedAngles { get; }
-    public float[][] ReversedCurvature { get; }
+    public static TemplateStroke Create(List<Vector2> points, bool closed) =>
+        closed ? new ClosedTemplateStroke([.. points]) : new OpenTemplateStroke([.. points]);
 
-    private static (float[][] Angles, float[][] Curvature) Measure(Vector2[] points, bool closed)
-    {
-        if (!closed)
-            return ([GestureMetrics.CalcAngles(points)], [GestureMetrics.CalcCurvature(points)]);
-
-        // A rotation from shift s runs once round the stroke and back to its new start.
-        var n = points.Length;
-        var angles = new float[n][];
-        var curvature = new float[n][];
-        var rotated = new Vector2[n + 1];
-        for (var shift = 0; shift < n; shift++)
-        {
-            for (var j = 0; j <= n; j++)
-                rotated[j] = points[(shift + j) % n];
-            angles[shift] = GestureMetrics.CalcAngles(rotated);
-            curvature[shift] = GestureMetrics.CalcCurvature(rotated);
-        }
-        return (angles, curvature);
-    }
+    /// <summary>
+    /// The three distances to a drawn stroke, each summed over the drawn stroke's points: the better of
+    /// the template run forwards and backwards (backwards wins a tie), or forwards alone when directions
+    /// must agree.
+    /// </summary>
+    public abstract Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch);
 }

@@ -219,7 +219,9 @@ public class RecognizerTests
         equals.useLinesDirections = true;
         var eyes = Template("eyes", true, Polyline(0.1f, new(0, 0), new(1, 0), new(1, 1), new(0, 0)),
             Polyline(0.1f, new(2, 0), new(3, 0), new(3, 1), new(2, 0)));
-        patterns.AddRange([cross, equals, eyes]);
+        var pennant = Template("pennant", true, Polyline(0.1f, new(0, 0), new(0, 3), new(2, 2), new(0, 1.5f)));
+        pennant.useLinesDirections = true;
+        patterns.AddRange([cross, equals, eyes, pennant]);
         return patterns;
     }
 
