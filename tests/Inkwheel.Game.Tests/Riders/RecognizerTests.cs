@@ -189,11 +189,14 @@ public class RecognizerTests
     [Fact]
     public void Recognition_time_is_in_seconds_to_the_millisecond()
     {
-        var recognizer = new Recognizer { patterns = [.. Enumerable.Repeat(TemplatesWithSeveralStrokes(), 4).SelectMany(p => p)] };
+        // A fresh recogniser prepares every template on its first call, which takes some milliseconds.
+        var recognizer = new Recognizer { patterns = [.. ShippedShapes.Load().Patterns] };
+        var outer = System.Diagnostics.Stopwatch.StartNew();
 
         var time = recognizer.Recognize(Drawing(SquareLoop), false).recognitionTime;
 
         Assert.True(time > 0f);
+        Assert.True(time <= outer.Elapsed.TotalSeconds);
         Assert.Equal(MathF.Round(time * 1000f), time * 1000f, 0.01f);
     }
 
