@@ -61,6 +61,21 @@ public sealed class GesturePatternLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_template_written_by_the_plain_serializer_reads_back_with_its_points_as_pairs()
+    {
+        var circle = ShippedShapes.Load().Patterns.Single(p => p.id == "Circle");
+
+        var json = System.Text.Json.JsonSerializer.Serialize(circle);
+        File.WriteAllText(Path.Combine(_folder, "Circle.json"), json);
+        var copy = Assert.Single(GesturePatternLibrary.Load(_folder).Patterns);
+
+        Assert.Contains("\"points\":[[0,0],", json);
+        Assert.Equal(circle.gesture.lines[0].points, copy.gesture.lines[0].points);
+        Assert.Equal(circle.gesture.lines[0].closedLine, copy.gesture.lines[0].closedLine);
+        Assert.Equal(circle.IcePropulsion, copy.IcePropulsion);
+    }
+
+    [Fact]
     public void A_missing_folder_is_reported_and_gives_no_templates()
     {
         var library = GesturePatternLibrary.Load(Path.Combine(_folder, "absent"));
