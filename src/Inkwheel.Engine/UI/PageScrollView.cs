@@ -17,6 +17,7 @@ public sealed class PageScrollView : ScrollRect
     private bool _snapping;
     private int _pageAtDragStart;
     private Vector2 _laidOutViewSize;
+    private readonly Queue<(float Time, float Position)> _dragSamples = new();
 
     public PageScrollView()
     {
@@ -39,7 +40,7 @@ public sealed class PageScrollView : ScrollRect
     public float SwipeThreshold { get; set; } = 0.15f;
 
     /// <summary>Release speed in canvas units per second that turns a page whatever the distance.</summary>
-    public float FlickSpeed { get; set; } = 1200f;
+    public float FlickSpeed { get; set; } = 800f;
 
     /// <summary>How quickly the content settles on its page: the fraction left after one second is e to the minus this.</summary>
     public float SnapSharpness { get; set; } = 12f;
@@ -135,6 +136,18 @@ public sealed class PageScrollView : ScrollRect
         base.OnBeginDrag(eventData);
         _snapping = false;
         _pageAtDragStart = CurrentPage;
+        _dragSamples.Clear();
+    }
+
+    public override void OnDrag(PointerEventData eventData)
+    {
+        base.OnDrag(eventData);
+        if (Content is null)
+            return;
+        var now = Runtime.Time.UnscaledTime;
+        _dragSamples.Enqueue((now, Get(Content.AnchoredPosition, Axis)));
+        while (_dragSamples.Count > 2 && now - _dragSamples.Peek().Time > FlickWindow)
+            _dragSamples.Dequeue();
     }
 
     public override void OnEndDrag(PointerEventData eventData)
@@ -146,7 +159,7 @@ public sealed class PageScrollView : ScrollRect
         var pageSize = PageSize;
         var position = Get(Content.AnchoredPosition, Axis);
         var dragged = position - PagePosition(_pageAtDragStart);
-        var speed = Get(Velocity, Axis);
+        var speed = ReleaseSpeed(position);
         var forward = PagesHorizontal ? -1f : 1f;
         int target;
         if (MathF.Abs(dragged) >= SwipeThreshold * pageSize || MathF.Abs(speed) >= FlickSpeed)
@@ -184,7 +197,19 @@ public sealed class PageScrollView : ScrollRect
         SetContentPosition(With(Content.AnchoredPosition, Axis, next));
     }
 
+    /// <summary>Seconds of the drag's end over which a flick's speed is measured.</summary>
+    private const float FlickWindow = 0.1f;
+
     private int Axis => PagesHorizontal ? 0 : 1;
+
+    private float ReleaseSpeed(float position)
+    {
+        if (_dragSamples.Count == 0)
+            return 0f;
+        var (time, start) = _dragSamples.Peek();
+        var elapsed = Runtime.Time.UnscaledTime - time;
+        return elapsed <= 1e-4f ? 0f : (position - start) / elapsed;
+    }
 
     private float PageSize => MathF.Max(1f, Get(ViewRect.Rect.Size, Axis));
 

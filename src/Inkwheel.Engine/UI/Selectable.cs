@@ -14,6 +14,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _hovered;
     private bool _pressed;
     private bool _tintInitialised;
+    private Color _fadeFrom;
+    private Color _fadeTo;
+    private float _fadeProgress;
 
     public bool Interactable { get; set; } = true;
 
@@ -75,9 +78,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (!_tintInitialised || Colors.FadeDuration <= 0f)
         {
             graphic.Tint = target;
+            _fadeTo = target;
+            _fadeProgress = 1f;
             _tintInitialised = true;
             return;
         }
-        graphic.Tint = Color.Lerp(graphic.Tint, target, deltaTime / Colors.FadeDuration);
+        if (target != _fadeTo)
+        {
+            _fadeFrom = graphic.Tint;
+            _fadeTo = target;
+            _fadeProgress = 0f;
+        }
+        _fadeProgress = MathF.Min(1f, _fadeProgress + deltaTime / Colors.FadeDuration);
+        graphic.Tint = Color.Lerp(_fadeFrom, _fadeTo, _fadeProgress);
     }
 }

@@ -89,7 +89,9 @@ public static class TextLayout
             var isSpace = element.Kind == TextElementKind.Character && IsSpace(element.Codepoint);
             if (!isSpace && x + advance > maxWidth + 0.01f && line.Items.Count > 0)
             {
-                var carried = CarryOver(line);
+                var last = line.Items[^1].Element;
+                var breaksHere = (last.Kind == TextElementKind.Character && IsSpace(last.Codepoint)) || CanBreakBetween(last, element);
+                var carried = breaksHere ? new List<Item>() : CarryOver(line);
                 line.Finish();
                 line = new Line(size);
                 lines.Add(line);
