@@ -31,16 +31,30 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     private readonly List<RenderAsset> _residentTextures = new();
     private readonly List<RenderTexture> _residentTargets = new();
     private readonly TransparentOrder _transparentOrder = new();
+    private readonly ImmediateDrawer _immediate;
+    private readonly HashSet<RenderAsset> _texturesInUse = new();
     private LitShader? _shader;
     private ShadowMap? _shadowMap;
     private Raylib_cs.Material _depthMaterial;
     private RenderWorld? _world;
+
+    public RaylibRenderSystem()
+    {
+        _immediate = new ImmediateDrawer(_residentTextures);
+    }
 
     public override int Order => RenderOrder;
 
     public int ResidentMeshCount => _residentMeshes.Count;
 
     public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>The font world text is drawn with; raylib's own until the interface layer gives one.</summary>
+    public Font WorldTextFont
+    {
+        get => _immediate.Font;
+        set => _immediate.Font = value;
+    }
 
     private RenderWorld World => _world ??= AttachWorld();
 
@@ -115,10 +129,11 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
             mesh.DeviceData = null;
             _residentMeshes.RemoveAt(i);
         }
+        CollectTexturesInUse();
         for (var i = _residentTextures.Count - 1; i >= 0; i--)
         {
             var texture = _residentTextures[i];
-            if (texture.ReferenceCount > 0)
+            if (texture.ReferenceCount > 0 || _texturesInUse.Contains(texture))
                 continue;
             (texture.DeviceData as GpuTexture)?.Unload();
             texture.DeviceData = null;
@@ -127,6 +142,19 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     }
 
     public override void Shutdown() => ReleaseDevice();
+
+    /// <summary>Textures count as used while a renderer that is on shows them, through its material or itself.</summary>
+    private void CollectTexturesInUse()
+    {
+        _texturesInUse.Clear();
+        foreach (var renderer in World.Renderers)
+        {
+            if (renderer.SharedMaterial?.MainTexture is { } texture)
+                _texturesInUse.Add(texture);
+            if (renderer is Billboard { Texture: { } picture })
+                _texturesInUse.Add(picture);
+        }
+    }
 
     /// <summary>Frees everything on the device; the window runner calls it before the window closes.</summary>
     public void ReleaseDevice()
@@ -151,6 +179,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         _residentTargets.Clear();
         _shadowMap?.Unload();
         _shadowMap = null;
+        _immediate.Unload();
         if (_depthMaterial.Maps != null)
             RL.MemFree(_depthMaterial.Maps);
         _depthMaterial = default;
@@ -361,15 +390,34 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         Rlgl.DisableDepthMask();
         foreach (var renderer in _transparent)
         {
-            switch (renderer)
+            var material = renderer.SharedMaterial ?? world.DefaultMaterial;
+            RL.BeginBlendMode(material.BlendMode == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            if (renderer is MeshRenderer meshRenderer)
             {
-                case MeshRenderer meshRenderer:
-                    var material = meshRenderer.SharedMaterial ?? world.DefaultMaterial;
-                    RL.BeginBlendMode(material.BlendMode == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-                    DrawMesh(meshRenderer, material, shadows);
-                    RL.EndBlendMode();
-                    break;
+                DrawMesh(meshRenderer, material, shadows);
             }
+            else
+            {
+                _immediate.Begin(camera, world.Settings);
+                switch (renderer)
+                {
+                    case StripRenderer strip:
+                        _immediate.DrawStrip(strip);
+                        break;
+                    case ParticleSystem particles:
+                        _immediate.DrawParticles(particles);
+                        break;
+                    case TextMesh text:
+                        _immediate.DrawText(text);
+                        break;
+                    case Billboard billboard:
+                        _immediate.DrawBillboard(billboard);
+                        break;
+                }
+                _immediate.End();
+                DrawCallsLastFrame++;
+            }
+            RL.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
     }

@@ -37,7 +37,9 @@ internal sealed unsafe class Picture
         }
     }
 
-    public Color At(int x, int y) => _pixels[y * Width + x];
+    public Color At(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    public Color At(System.Numerics.Vector2 point) => At((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
 
     public int DistinctColours()
     {
