@@ -1,0 +1,9 @@
+namespace Inkwheel.Game.Core;
+
+public enum HapticPattern
+{
+    Selection,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+}
