@@ -63,7 +63,8 @@ public static class BinaryPrefs
 
     public static void SetClass<T>(string key, T value) where T : class
     {
-        if (!SavedClass.IsSerializable(typeof(T)))
+        ArgumentNullException.ThrowIfNull(value);
+        if (!SavedClass.IsSerializable(value.GetType()))
         {
             Log.Error("You're class must be serializable to be saved");
             return;
