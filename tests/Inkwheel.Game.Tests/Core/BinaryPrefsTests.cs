@@ -161,8 +161,7 @@ public sealed class BinaryPrefsTests : IDisposable
     [Serializable]
     private sealed class Unwritable
     {
-#pragma warning disable CA1051, IDE0044 // the member exists to be refused by the writer
+        // A list member: a kind the writer refuses.
         public List<int> Values = [1, 2];
-#pragma warning restore CA1051, IDE0044
     }
 }

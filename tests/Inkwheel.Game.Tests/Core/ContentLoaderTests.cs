@@ -125,6 +125,30 @@ public sealed class ContentLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_reports_shared_ids_and_ordered_items_that_no_tab_lists()
+    {
+        _content.Write("store/s.json", """
+            {
+              "A": { "$type": "StoreItemBike", "ID": "same" },
+              "B": { "$type": "StoreItemWheel", "ID": "same" },
+              "Hidden": { "$type": "StoreItemBike", "ID": "hidden" },
+              "Tab": { "$type": "StoreCategory", "Items": ["A", "B"] },
+              "Store": { "$type": "StoreConfig", "StoreCategories": ["Tab"], "ItemUnlockOrder": ["A", "Hidden"], "JackPotUnlockOrder": ["Hidden"] },
+            }
+            """);
+
+        var set = ContentLoader.LoadAssets(_content.Root, "store");
+
+        Assert.Equal(
+        [
+            "Store.StoreCategories: items 'A' and 'B' share the ID 'same'",
+            "Store.ItemUnlockOrder: 'Hidden' is in no category of this catalogue",
+            "Store.JackPotUnlockOrder: 'Hidden' is in no category of this catalogue",
+        ], set.Problems.Select(p => p.Field + ": " + p.Reason));
+        Assert.Equal(2, set.Get<StoreConfig>("Store")!.ItemUnlockOrder.Count);
+    }
+
+    [Fact]
     public void A_variant_of_another_kind_is_dropped_from_the_selection_and_a_missing_default_is_reported()
     {
         _content.Write("config/Config.json", """

@@ -4,7 +4,6 @@ namespace Inkwheel.Game.Core;
 [Serializable]
 public sealed class DateTimeHolder
 {
-#pragma warning disable CA1051 // the member's name is part of the saved file
+    // A field, not a property: the file names the member after the field.
     public DateTime Date;
-#pragma warning restore CA1051
 }

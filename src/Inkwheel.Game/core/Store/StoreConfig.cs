@@ -23,5 +23,13 @@ public sealed class StoreConfig : ConfigAsset
                     seen[item.ID] = item.AssetName;
             }
         }
+
+        // The unlock orders pick from the catalogue; an item no tab lists could be unlocked but never shown.
+        var listed = StoreCategories.SelectMany(category => category.Items ?? []).ToHashSet();
+        foreach (var (field, order) in new[] { (nameof(ItemUnlockOrder), ItemUnlockOrder), (nameof(JackPotUnlockOrder), JackPotUnlockOrder) })
+        {
+            foreach (var item in order.Where(item => !listed.Contains(item)))
+                report(field, $"'{item.AssetName}' is in no category of this catalogue");
+        }
     }
 }
