@@ -67,7 +67,7 @@ public sealed class SoundAndHapticsTests : IDisposable
         vibration.ButtonVibration();
         vibration.LargeVibration();
 
-        Assert.Equal([HapticPattern.LightImpact, HapticPattern.Selection, HapticPattern.HeavyImpact], _haptics.Played);
+        Assert.Equal(["light", "selection", "heavy"], _haptics.Played);
         Assert.Equal(1, _game.Runtime.Preferences.GetInt("vibration", -9));
     }
 
@@ -105,8 +105,14 @@ public sealed class SoundAndHapticsTests : IDisposable
 
     private sealed class Haptics : IHaptics
     {
-        public List<HapticPattern> Played { get; } = new();
+        public List<string> Played { get; } = new();
 
-        public void Play(HapticPattern pattern) => Played.Add(pattern);
+        public void Selection() => Played.Add("selection");
+
+        public void LightImpact() => Played.Add("light");
+
+        public void MediumImpact() => Played.Add("medium");
+
+        public void HeavyImpact() => Played.Add("heavy");
     }
 }

@@ -1,7 +1,13 @@
 namespace Inkwheel.Game.Core;
 
-/// <summary>The device's haptics facility.</summary>
+/// <summary>The device's haptics facility: its four feedback patterns.</summary>
 public interface IHaptics
 {
-    void Play(HapticPattern pattern);
+    void Selection();
+
+    void LightImpact();
+
+    void MediumImpact();
+
+    void HeavyImpact();
 }

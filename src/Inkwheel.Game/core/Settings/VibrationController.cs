@@ -23,13 +23,13 @@ public sealed class VibrationController : Behaviour
         _datastore?.SetBool(VibrationKey, enabled);
     }
 
-    public void ButtonVibration() => Play(HapticPattern.Selection);
+    public void ButtonVibration() => Play(static h => h.Selection());
 
-    public void SmallVibration() => Play(HapticPattern.LightImpact);
+    public void SmallVibration() => Play(static h => h.LightImpact());
 
-    public void MediumVibration() => Play(HapticPattern.MediumImpact);
+    public void MediumVibration() => Play(static h => h.MediumImpact());
 
-    public void LargeVibration() => Play(HapticPattern.HeavyImpact);
+    public void LargeVibration() => Play(static h => h.HeavyImpact());
 
     protected override void Awake() => Service<VibrationController>.Register(this);
 
@@ -41,9 +41,9 @@ public sealed class VibrationController : Behaviour
         _vibration = _datastore?.GetBool(VibrationKey) ?? false;
     }
 
-    private void Play(HapticPattern pattern)
+    private void Play(Action<IHaptics> pattern)
     {
-        if (_vibration)
-            Haptics?.Play(pattern);
+        if (_vibration && Haptics is { } haptics)
+            pattern(haptics);
     }
 }

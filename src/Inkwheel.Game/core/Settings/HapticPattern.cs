@@ -1,9 +1,0 @@
-namespace Inkwheel.Game.Core;
-
-public enum HapticPattern
-{
-    Selection,
-    LightImpact,
-    MediumImpact,
-    HeavyImpact,
-}
