@@ -1,2 +1,2 @@
-// The runtime, the log and the game's static state are process-wide, so tests run one at a time.
+// Static game state (service slots, configuration, remote records) is process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
