@@ -51,6 +51,6 @@ public sealed class MixBus
         }
 
         _transitionElapsed = Math.Min(_transitionElapsed + deltaSeconds, _transitionSeconds);
-        Settings = BusSettings.Lerp(_from, _to, _transitionElapsed / _transitionSeconds);
+        Settings = _transitionElapsed >= _transitionSeconds ? _to : BusSettings.Lerp(_from, _to, _transitionElapsed / _transitionSeconds);
     }
 }

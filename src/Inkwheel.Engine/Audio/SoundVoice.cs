@@ -67,7 +67,6 @@ public sealed class SoundVoice
 
     internal double Cursor { get; set; }
 
-    internal long StartOrder { get; set; }
 
     // Gains the mixer ramps from (what it used last) and to (what the control update asks for now).
     internal float LeftGain { get; set; }

@@ -1,3 +1,4 @@
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Storage;
 
 namespace Inkwheel.Engine.Serialization;
@@ -12,19 +13,25 @@ public static class NrbfFile
         AtomicFile.WriteAllBytes(path, payload);
     }
 
+    /// <summary>Reads the file's value; a missing, unreadable, damaged or foreign file is refused with a logged warning.</summary>
     public static NrbfReadResult Read(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        byte[] payload;
+        NrbfReadResult result;
         try
         {
-            payload = File.ReadAllBytes(path);
+            result = NrbfReader.Read(File.ReadAllBytes(path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return NrbfReadResult.Refused($"the file cannot be read ({error.Message})");
+            result = NrbfReadResult.Refused($"the file cannot be read ({error.Message})");
         }
 
-        return NrbfReader.Read(payload);
+        if (!result.Succeeded)
+        {
+            Log.Warning("Refused the saved value in '{0}': {1}.", Path.GetFileName(path), result.Error);
+        }
+
+        return result;
     }
 }

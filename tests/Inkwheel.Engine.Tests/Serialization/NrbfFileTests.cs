@@ -1,3 +1,4 @@
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Engine.Tests.Serialization;
@@ -5,9 +6,13 @@ namespace Inkwheel.Engine.Tests.Serialization;
 public sealed class NrbfFileTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkwheel-nrbf-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink _log = new();
+
+    public NrbfFileTests() => Log.AddSink(_log);
 
     public void Dispose()
     {
+        Log.RemoveSink(_log);
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -50,14 +55,23 @@ public sealed class NrbfFileTests : IDisposable
     }
 
     [Fact]
-    public void Reading_a_missing_or_foreign_file_is_refused()
+    public void Missing_foreign_and_truncated_files_are_refused_with_a_warning_each()
     {
-        var missing = NrbfFile.Read(Path.Combine(_folder, "absent.save"));
         Directory.CreateDirectory(_folder);
-        var textPath = Path.Combine(_folder, "text.save");
-        File.WriteAllText(textPath, "level=3");
+        var text = Path.Combine(_folder, "text.save");
+        File.WriteAllText(text, "level=3");
+        var foreign = Path.Combine(_folder, "list.save");
+        File.WriteAllBytes(foreign, ReferenceFormatter.Serialize(new List<int> { 1, 2 }));
+        var truncated = Path.Combine(_folder, "cut.save");
+        File.WriteAllBytes(truncated, NrbfWriter.Serialize("a longer saved string")[..30]);
 
-        Assert.False(missing.Succeeded);
-        Assert.False(NrbfFile.Read(textPath).Succeeded);
+        var results = new[] { "absent.save", "text.save", "list.save", "cut.save" }
+            .Select(name => NrbfFile.Read(Path.Combine(_folder, name))).ToList();
+
+        Assert.All(results, result => Assert.False(result.Succeeded));
+        Assert.Equal(
+            new[] { "absent.save", "text.save", "list.save", "cut.save" },
+            _log.Messages(LogLevel.Warning).Select(message => message.Split('\'')[1]));
+        Assert.Contains(_log.Messages(LogLevel.Warning), message => message.Contains("List`1"));
     }
 }
