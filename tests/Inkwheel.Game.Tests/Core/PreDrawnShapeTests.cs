@@ -1,25 +1,24 @@
 using System.Numerics;
+using GestureRecognizer;
 using Inkwheel.Engine.Core;
 using Inkwheel.Game.Core;
-using Inkwheel.Game.Shared;
+using Inkwheel.Game.Riders;
 
 namespace Inkwheel.Game.Tests.Core;
 
 public sealed class PreDrawnShapeTests : IDisposable
 {
-    private readonly Launches _game = new();
-    private readonly Recognition _recognition = new();
+    private static readonly string ContentRoot = GameContent.Locate()!;
+    private static readonly IReadOnlyList<GesturePattern> Templates = GesturePatternLibrary.Load(Path.Combine(ContentRoot, "shapes")).Patterns;
 
-    public PreDrawnShapeTests()
-    {
-        Service<IGestureRecognition>.Register(_recognition);
-    }
+    private readonly Launches _game = new();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_length_is_known_at_once_and_the_template_values_arrive_with_the_result()
     {
+        StartRecognition(Templates);
         var drawing = new DrawingConfig();
         var called = 0;
         List<Vector2> line = [new(0, 0), new(3, 4), new(3, 10)];
@@ -29,46 +28,74 @@ public sealed class PreDrawnShapeTests : IDisposable
         Assert.Equal(11f, drawing.DrawingLength);
         Assert.Equal(("none", 1f, 0), (drawing.Name, drawing.LandPropulsion, called));
 
-        _recognition.Answer(new RecognizedShape("Circle", 0.9f, 0.8f, 0.2f, 0.1f));
-
-        Assert.Equal(("Circle-4", "Circle-4", 4, 1), (drawing.Name, drawing.AssetName, drawing.ID, called));
+        RunUntil(() => called > 0);
+        var template = Templates.Single(t => drawing.Name == t.id + "-4");
+        Assert.Equal((drawing.Name, 4, 1), (drawing.AssetName, drawing.ID, called));
         Assert.Same(line, drawing.Points);
-        Assert.Equal((0.9f, 0.8f, 0.2f, 0.1f), (drawing.LandPropulsion, drawing.LandViability, drawing.WaterPropulsion, drawing.IcePropulsion));
+        Assert.Equal((template.LandPropulsion, template.LandViability, template.WaterPropulsion, template.IcePropulsion),
+            (drawing.LandPropulsion, drawing.LandViability, drawing.WaterPropulsion, drawing.IcePropulsion));
+    }
+
+    [Fact]
+    public void Every_shipped_shape_is_recognised_as_the_template_it_is_named_after()
+    {
+        StartRecognition(Templates);
+        var shapes = GameContent.Load(ContentRoot).Assets.All<DrawingConfig>().ToList();
+        var expected = shapes.ToDictionary(s => s.AssetName, s => (s.Name, s.LandPropulsion, s.LandViability, s.WaterPropulsion, s.IcePropulsion, s.DrawingLength));
+        var done = 0;
+
+        foreach (var shape in shapes)
+            shape.Init(shape.Points!, shape.ID, () => done++);
+        RunUntil(() => done == shapes.Count);
+
+        Assert.NotEmpty(shapes);
+        Assert.All(shapes, shape => Assert.Equal(expected[shape.Name], (shape.Name, shape.LandPropulsion, shape.LandViability, shape.WaterPropulsion, shape.IcePropulsion, MathF.Round(shape.DrawingLength, 3))));
     }
 
     [Fact]
     public void A_line_that_matches_no_template_keeps_its_values_and_still_completes()
     {
+        StartRecognition([]);
         var drawing = new DrawingConfig { Name = "Star-2", LandPropulsion = 0.6f };
         var called = false;
 
         drawing.Init([new(0, 0), new(1, 0)], 2, () => called = true);
-        _recognition.Answer(null);
 
-        Assert.True(called);
+        RunUntil(() => called);
         Assert.Equal(("Star-2", 0.6f, 2), (drawing.Name, drawing.LandPropulsion, drawing.ID));
     }
 
     [Fact]
     public void Refresh_matches_the_shape_again_only_while_the_game_runs()
     {
+        StartRecognition(Templates);
         var drawing = new DrawingConfig { Points = [new(0, 0), new(0, 2)], ID = 9 };
 
         drawing.Refresh();
-        _recognition.Answer(new RecognizedShape("Line", 0.4f, 0.3f, 0.7f, 0.1f));
-        Assert.Equal("Line-9", drawing.Name);
+        RunUntil(() => drawing.Name != "none");
+        Assert.EndsWith("-9", drawing.Name, StringComparison.Ordinal);
 
         _game.Runtime.Dispose();
         drawing.Refresh();
         Assert.Contains("CAN ONLY REFRESH WHEN GAME IS RUNNING", _game.Errors());
     }
 
-    private sealed class Recognition : IGestureRecognition
+    // Recognition runs on worker threads, so frames are run until the result is in, within a generous time.
+    private void RunUntil(Func<bool> condition)
     {
-        private Action<RecognizedShape?>? _pending;
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the recognition result never arrived");
+            _game.Runtime.Frame(HeadlessRunner.DefaultFrameDelta);
+            Thread.Sleep(1);
+        }
+    }
 
-        public void GetGesture(List<Vector2> points, Action<RecognizedShape?> onResult) => _pending = onResult;
-
-        public void Answer(RecognizedShape? result) => _pending!(result);
+    private static void StartRecognition(IReadOnlyList<GesturePattern> templates)
+    {
+        var holder = new GameObject("Recognition");
+        var recognizer = holder.AddComponent<Recognizer>(r => r.patterns = [.. templates]);
+        holder.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
     }
 }

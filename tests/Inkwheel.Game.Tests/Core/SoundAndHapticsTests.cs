@@ -1,4 +1,6 @@
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Haptics;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Shared;
 
@@ -14,8 +16,6 @@ public sealed class SoundAndHapticsTests : IDisposable
     ];
 
     private readonly Launches _game = new();
-    private readonly Mixer _mixer = new();
-    private readonly Haptics _haptics = new();
 
     public void Dispose() => _game.Dispose();
 
@@ -30,7 +30,7 @@ public sealed class SoundAndHapticsTests : IDisposable
 
         Assert.True(sound.MusicMuted);
         Assert.False(sound.SoundMuted);
-        Assert.True(_mixer.Muted["Ambient"]);
+        Assert.True(SoundManager.Current!.IsBusMuted("Ambient"));
         Assert.Equal(0, _game.Runtime.Preferences.GetInt("music", -9));
     }
 
@@ -39,14 +39,16 @@ public sealed class SoundAndHapticsTests : IDisposable
     {
         var sound = Start(new FeaturesConfig { Music = true, SoundFX = true });
         sound.PlayClip("ButtonPress");
+        Assert.Equal(1, SoundManager.Current!.CountPlaying("ButtonPress"));
         sound.ToggleSound(false);
 
         _game.Relaunch();
         sound = Start(new FeaturesConfig { Music = true, SoundFX = true });
-        sound.PlayClip("SelectItem");
+        sound.PlayClip("ButtonPress");
 
-        Assert.Equal(["ButtonPress"], _mixer.Played);
-        Assert.Equal(new Dictionary<string, bool> { ["Ambient"] = false, ["UI"] = true, ["Gameplay"] = true, ["GameplayPlayer2D"] = true }, _mixer.Muted);
+        var sounds = SoundManager.Current!;
+        Assert.Equal(0, sounds.CountPlaying("ButtonPress"));
+        Assert.Equal([false, true, true, true], new[] { "Ambient", "UI", "Gameplay", "GameplayPlayer2D" }.Select(sounds.IsBusMuted));
         Assert.False(Service<SoundController>.Get()!.MusicMuted);
     }
 
@@ -57,62 +59,38 @@ public sealed class SoundAndHapticsTests : IDisposable
         vibration.SmallVibration();
         vibration.EnableVibration(false);
         vibration.LargeVibration();
+        var firstLaunch = HapticsSystem.CurrentOrNull!.Record.Select(p => p.Pattern).ToList();
 
         _game.Relaunch();
         vibration = StartVibration();
         vibration.MediumVibration();
         Assert.False(vibration.Vibration);
-
         vibration.EnableVibration(true);
         vibration.ButtonVibration();
         vibration.LargeVibration();
 
-        Assert.Equal(["light", "selection", "heavy"], _haptics.Played);
+        Assert.Equal([HapticPattern.Light], firstLaunch);
+        Assert.Equal([HapticPattern.Selection, HapticPattern.Heavy], HapticsSystem.CurrentOrNull!.Record.Select(p => p.Pattern));
         Assert.Equal(1, _game.Runtime.Preferences.GetInt("vibration", -9));
     }
 
     private SoundController Start(FeaturesConfig features)
     {
+        var click = new SoundDefinition("ButtonPress", "UI", () => new AudioClip("click", 48000, new float[4800]));
+        _game.Runtime.AddSystem(new SoundSystem(new SoundManager(new SoundBank([click]))));
         Config.FeaturesConfig = features;
         new GameObject("DataStore").AddComponent<DataStore>(d => d.DefaultData = Defaults);
-        var sound = new GameObject("Sound").AddComponent<SoundController>(s =>
-        {
-            s.Buses = _mixer;
-            s.AudioSource = _mixer;
-        });
+        var sound = new GameObject("Sound").AddComponent<SoundController>();
         _game.Runner.RunFrames(1);
         return sound;
     }
 
     private VibrationController StartVibration()
     {
+        _game.Runtime.AddSystem(new HapticsSystem());
         new GameObject("DataStore").AddComponent<DataStore>(d => d.DefaultData = Defaults);
-        var vibration = new GameObject("Vibration").AddComponent<VibrationController>(v => v.Haptics = _haptics);
+        var vibration = new GameObject("Vibration").AddComponent<VibrationController>();
         _game.Runner.RunFrames(1);
         return vibration;
-    }
-
-    private sealed class Mixer : IAudioBuses, IOneShotAudio
-    {
-        public Dictionary<string, bool> Muted { get; } = new();
-
-        public List<string> Played { get; } = new();
-
-        public void SetMuted(string busName, bool muted) => Muted[busName] = muted;
-
-        public void PlayOneShot(string clipName) => Played.Add(clipName);
-    }
-
-    private sealed class Haptics : IHaptics
-    {
-        public List<string> Played { get; } = new();
-
-        public void Selection() => Played.Add("selection");
-
-        public void LightImpact() => Played.Add("light");
-
-        public void MediumImpact() => Played.Add("medium");
-
-        public void HeavyImpact() => Played.Add("heavy");
     }
 }

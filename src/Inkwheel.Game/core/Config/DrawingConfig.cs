@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using GestureRecognizer;
+using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Core;
@@ -27,7 +29,7 @@ public sealed class DrawingConfig : ConfigAsset
     public void Init(List<Vector2> points, int id, Action? callback = null)
     {
         ArgumentNullException.ThrowIfNull(points);
-        var recognition = Service<IGestureRecognition>.Get();
+        var recognition = Service<GestureSystem>.Get();
         if (recognition is null)
             Log.Warning("No shape recognition service is running; drawing '{0}' keeps its wheel values.", Name);
         else
@@ -59,23 +61,23 @@ public sealed class DrawingConfig : ConfigAsset
         return length;
     }
 
-    private void TakeResult(RecognizedShape? result, List<Vector2> points, int id, Action? callback)
+    private void TakeResult(RecognitionResult result, List<Vector2> points, int id, Action? callback)
     {
         ID = id;
         Points = points;
-        if (result is null)
+        if (result.gesture is not { } template)
         {
             // No template matched: the line is kept, the wheel values stay as they were.
             Log.Warning("Drawing {0} matched no shape template.", id);
         }
         else
         {
-            Name = result.Id + "-" + id;
+            Name = template.id + "-" + id;
             AssetName = Name;
-            LandPropulsion = result.LandPropulsion;
-            LandViability = result.LandViability;
-            WaterPropulsion = result.WaterPropulsion;
-            IcePropulsion = result.IcePropulsion;
+            LandPropulsion = template.LandPropulsion;
+            LandViability = template.LandViability;
+            WaterPropulsion = template.WaterPropulsion;
+            IcePropulsion = template.IcePropulsion;
         }
         callback?.Invoke();
     }

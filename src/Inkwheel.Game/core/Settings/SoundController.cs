@@ -1,3 +1,4 @@
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.Shared;
@@ -5,8 +6,8 @@ using Inkwheel.Game.Shared;
 namespace Inkwheel.Game.Core;
 
 /// <summary>
-/// Holds the player's music and sound settings, applies them to the mixer's buses and saves them.
-/// A feature switched off reads as off, and is saved as off, whatever the player chose before.
+/// Holds the player's music and sound settings, applies them to the sound manager's buses and saves
+/// them. A feature switched off reads as off, and is saved as off, whatever the player chose before.
 /// </summary>
 public sealed class SoundController : Behaviour
 {
@@ -18,12 +19,6 @@ public sealed class SoundController : Behaviour
     private DataStore? _datastore;
     private bool _soundMuted;
     private bool _musicMuted;
-
-    /// <summary>The mixer's buses; null plays silent.</summary>
-    public IAudioBuses? Buses { get; set; }
-
-    /// <summary>The audio source on this object, for one-shot clips.</summary>
-    public IOneShotAudio? AudioSource { get; set; }
 
     public float SoundVolume { get; set; } = 1f;
 
@@ -37,7 +32,7 @@ public sealed class SoundController : Behaviour
     {
         _musicMuted = !musicOn;
         _datastore?.SetBool(MusicKey, musicOn);
-        Buses?.SetMuted(AmbientBus, _musicMuted);
+        SoundManager.Current?.SetBusMuted(AmbientBus, _musicMuted);
     }
 
     public void ToggleSound(bool soundOn)
@@ -45,15 +40,15 @@ public sealed class SoundController : Behaviour
         _soundMuted = !soundOn;
         _datastore?.SetBool(SoundKey, soundOn);
         foreach (var bus in EffectBuses)
-            Buses?.SetMuted(bus, _soundMuted);
+            SoundManager.Current?.SetBusMuted(bus, _soundMuted);
     }
 
-    /// <summary>Plays a clip once unless sound is muted.</summary>
+    /// <summary>Plays a named clip once, in 2D, unless sound is muted.</summary>
     public void PlayClip(string? clipName)
     {
         if (_soundMuted || string.IsNullOrEmpty(clipName))
             return;
-        AudioSource?.PlayOneShot(clipName);
+        SoundManager.Current?.Play(clipName);
     }
 
     protected override void Awake() => Service<SoundController>.Register(this);

@@ -1,5 +1,6 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Haptics;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Core;
@@ -12,9 +13,6 @@ public sealed class VibrationController : Behaviour
     private DataStore? _datastore;
     private bool _vibration;
 
-    /// <summary>The haptics facility; null feels nothing.</summary>
-    public IHaptics? Haptics { get; set; }
-
     public bool Vibration => _vibration;
 
     public void EnableVibration(bool enabled)
@@ -23,13 +21,13 @@ public sealed class VibrationController : Behaviour
         _datastore?.SetBool(VibrationKey, enabled);
     }
 
-    public void ButtonVibration() => Play(static h => h.Selection());
+    public void ButtonVibration() => Play(HapticPattern.Selection);
 
-    public void SmallVibration() => Play(static h => h.LightImpact());
+    public void SmallVibration() => Play(HapticPattern.Light);
 
-    public void MediumVibration() => Play(static h => h.MediumImpact());
+    public void MediumVibration() => Play(HapticPattern.Medium);
 
-    public void LargeVibration() => Play(static h => h.HeavyImpact());
+    public void LargeVibration() => Play(HapticPattern.Heavy);
 
     protected override void Awake() => Service<VibrationController>.Register(this);
 
@@ -41,9 +39,9 @@ public sealed class VibrationController : Behaviour
         _vibration = _datastore?.GetBool(VibrationKey) ?? false;
     }
 
-    private void Play(Action<IHaptics> pattern)
+    private void Play(HapticPattern pattern)
     {
-        if (_vibration && Haptics is { } haptics)
-            pattern(haptics);
+        if (_vibration)
+            HapticsSystem.CurrentOrNull?.Play(pattern);
     }
 }
