@@ -138,10 +138,11 @@ public static class MapFileReader
             foreach (var objectElement in objectArray.EnumerateArray())
             {
                 index++;
+                // A known template counts towards the level's finish and start even when its fields are faulty,
+                // so one typo is not also reported as a missing finish.
                 var placed = ReadObject(objectElement, scope with { Object = index }, catalog, levelErrors, out var role);
-                if (placed is null)
-                    continue;
-                objects.Add(placed);
+                if (placed is not null)
+                    objects.Add(placed);
                 if (role == LevelObjectRole.FinishLine)
                     finishLines++;
                 else if (role == LevelObjectRole.PlayerStart)
