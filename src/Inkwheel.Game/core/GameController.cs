@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
@@ -58,6 +60,9 @@ public sealed class GameController : Behaviour
 
     /// <summary>The race has ended for the player.</summary>
     public event Action? OnGameEnded;
+
+    /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
+    public Light? DirectionalLight { get; set; }
 
     /// <summary>Power-up fired at the start signal: 1 freeze the opponent, 2 boost, 3 missile; anything else none.</summary>
     public int StartPowerUp { get; set; } = -1;
@@ -320,15 +325,24 @@ public sealed class GameController : Behaviour
         _uiManager?.ShowMenu(UIManager.MenuState.GameMenu);
         _countdownBegun = true;
         ShowCountdown("3");
+        PlaySound(CountdownBeepSound);
+        var buildUp = _levelController?.ActiveMap?.Countdown;
+        if (!string.IsNullOrEmpty(buildUp))
+            PlaySound(buildUp);
         yield return new WaitForSeconds(CountdownStepSeconds);
         ShowCountdown("2");
+        PlaySound(CountdownBeepSound);
         yield return new WaitForSeconds(CountdownStepSeconds);
         ShowCountdown("1");
+        PlaySound(CountdownBeepSound);
         yield return new WaitForSeconds(CountdownStepSeconds);
         ShowCountdown(GoText);
+        PlaySound(StartWhistleSound);
         _timeSinceLevelBegin = 0f;
         _analyticsService?.TrackLevelBegin();
     }
+
+    private static void PlaySound(string name) => SoundManager.Current?.Play(name);
 
     private void ShowCountdown(string text) => _uiManager?.GameMenu?.ShowCountdown(text);
 

@@ -1,3 +1,4 @@
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.LevelObjects;
@@ -12,6 +13,8 @@ namespace Inkwheel.Game.Core;
 /// </summary>
 public sealed class Level : Behaviour
 {
+    public const string PianoSongSound = "PianoSong";
+
     private readonly List<AIStart> _aiStarts = new();
     private LevelType _levelType = LevelType.Race;
     private bool _singleRider;
@@ -24,6 +27,7 @@ public sealed class Level : Behaviour
     private int _totalCollectables;
     private PlayerStart? _playerStart;
     private FinishLine? _finishLine;
+    private GameController? _gameController;
 
     public LevelType LevelType => _levelType;
 
@@ -55,6 +59,11 @@ public sealed class Level : Behaviour
     {
         if (!_active)
             GameObject.SetActive(false);
+        if (_gameController is null && Service<GameController>.Get() is { } gameController)
+        {
+            _gameController = gameController;
+            _gameController.OnResetGame += OnReset;
+        }
     }
 
     public void Activate()
@@ -93,6 +102,22 @@ public sealed class Level : Behaviour
             Log.Error("Problem locating playerstart! '{0}' found, which is either to little or to many", playerStarts.Length);
 
         _totalCollectables = GetComponentsInChildren<Collectable>().Length;
+    }
+
+    /// <summary>Lets go of the phase events; its map calls it too, since a level that never woke is not told when it is destroyed.</summary>
+    internal void Release()
+    {
+        if (_gameController is not null)
+            _gameController.OnResetGame -= OnReset;
+        _gameController = null;
+    }
+
+    protected override void OnDestroy() => Release();
+
+    private void OnReset()
+    {
+        if (_isPianoMap)
+            SoundManager.Current?.StopAll(PianoSongSound);
     }
 
     internal void SetAuthoredFields(LevelDefinition definition)

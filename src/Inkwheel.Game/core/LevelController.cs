@@ -1,6 +1,7 @@
 using System.Collections;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Core;
@@ -238,7 +239,8 @@ public sealed class LevelController : Behaviour
     }
 
     /// <summary>
-    /// Finds the root <see cref="Map"/> of a loaded map scene and initiates it. The map's level count is
+    /// Finds the root <see cref="Map"/> of a loaded map scene and initiates it, after dropping the scene's
+    /// camera and light objects. The map's level count is
     /// checked against its config, since level numbering trusts the config.
     /// </summary>
     public Map? InitiateMap(MapConfig mapConfig)
@@ -252,9 +254,20 @@ public sealed class LevelController : Behaviour
         var roots = scene.GetRootGameObjects();
         if (roots.Length == 0)
             Log.Error("No objects found in scene '{0}'", mapConfig.SceneName);
+        // The main stage's own camera and sun serve every map, so a map scene's own are dropped.
+        GameObject? cameraRoot = null;
+        GameObject? lightRoot = null;
         Map? map = null;
         foreach (var root in roots)
+        {
+            if (root.GetComponent<Camera>() is not null)
+                cameraRoot = root;
+            if (root.GetComponent<Light>() is not null)
+                lightRoot = root;
             map = root.GetComponent<Map>() ?? map;
+        }
+        Destroy(cameraRoot);
+        Destroy(lightRoot);
         if (map is null)
         {
             Log.Error("Could not locate map component in '{0}' scene root", mapConfig.SceneName);

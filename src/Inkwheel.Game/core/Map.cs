@@ -1,5 +1,7 @@
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Mathematics;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Core;
@@ -21,6 +23,9 @@ public sealed class Map : Behaviour
     private MapConfig? _mapConfig;
     private Level? _activeLevel;
     private bool _mapActive;
+    private GameController? _gameController;
+    private SoundVoice? _musicResult;
+    private SoundVoice? _ambientSoundResult;
 
     /// <summary>Name of the map's visual style.</summary>
     public string Style => _style;
@@ -46,6 +51,14 @@ public sealed class Map : Behaviour
 
     public void Initiate(MapConfig mapConfig)
     {
+        Release();
+        _gameController = Service<GameController>.Get();
+        if (_gameController is not null)
+        {
+            _gameController.OnGameBegin += OnGameBegin;
+            _gameController.OnGameEnded += StopMusic;
+            _gameController.OnResetGame += StopMusic;
+        }
         _levels.Clear();
         var keepBonus = mapConfig.HasBonus || ABTestLoader.GeneralConfig.UseAdvancedBonusLevel;
         foreach (var child in Transform.Children)
@@ -60,6 +73,9 @@ public sealed class Map : Behaviour
             ReplaceLastLevel();
         _mapConfig = mapConfig;
         _mapActive = true;
+        if (!string.IsNullOrEmpty(_ambientSound))
+            _ambientSoundResult = SoundManager.Current?.Play(_ambientSound);
+        SetLighting();
     }
 
     public void ActivateLevel(int levelIndex)
@@ -80,6 +96,29 @@ public sealed class Map : Behaviour
             _activeLevel = _levels[levelIndex];
             _activeLevel.Activate();
         }
+        SetLighting();
+    }
+
+    /// <summary>
+    /// Turns and dims the main stage's sun: the map's own light when its config overrides it, else the
+    /// game's default light.
+    /// </summary>
+    public void SetLighting()
+    {
+        var sun = _gameController?.DirectionalLight;
+        if (sun is null)
+            return;
+        var gameConfig = Config.GameConfig;
+        if (_mapConfig is { LightOverride: true } map)
+        {
+            sun.Transform.Rotation = Rotation.Euler(map.LightDirection);
+            sun.Intensity = map.LightIntensity;
+        }
+        else if (gameConfig is not null)
+        {
+            sun.Transform.Rotation = Rotation.Euler(gameConfig.LightDefaultDirection);
+            sun.Intensity = gameConfig.LightDefaultIntensity;
+        }
     }
 
     /// <summary>Shows the scenery of the active level's kind and hides the other.</summary>
@@ -99,6 +138,43 @@ public sealed class Map : Behaviour
         if (_levels.Count == 0 || string.IsNullOrEmpty(template))
             return;
         Runtime.Templates.Instantiate(template, _levels[^1].Transform);
+    }
+
+    protected override void OnDestroy()
+    {
+        Release();
+        foreach (var level in _levels)
+            level.Release();
+        _ambientSoundResult?.Stop();
+        _ambientSoundResult = null;
+    }
+
+    private void OnGameBegin()
+    {
+        if (string.IsNullOrEmpty(_music) || (_activeLevel?.IsPianoMap ?? false))
+            return;
+        _musicResult = SoundManager.Current?.Play(_music);
+    }
+
+    private void StopMusic()
+    {
+        if (_musicResult is not { IsPlaying: true } || (_activeLevel?.IsPianoMap ?? false))
+            return;
+        _musicResult.Stop();
+        _musicResult = null;
+    }
+
+    private void Release()
+    {
+        if (_gameController is not null)
+        {
+            _gameController.OnGameBegin -= OnGameBegin;
+            _gameController.OnGameEnded -= StopMusic;
+            _gameController.OnResetGame -= StopMusic;
+        }
+        _gameController = null;
+        _musicResult?.Stop();
+        _musicResult = null;
     }
 
     internal void SetAuthoredFields(MapDefinition definition, GameObject? baseEnvironment, GameObject? bonusEnvironment)

@@ -1,12 +1,14 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Game.LevelObjects;
 
 /// <summary>
 /// A piece of solid ground that a level places by its fields. Its origin is where its riding surface
 /// begins (the top left corner seen from the camera), so pieces chain by putting the next one where this
-/// one's surface ends. The blocks are built when the piece wakes, after the level file set its fields.
+/// one's surface ends. The blocks are built when the piece wakes, after the level file set its fields:
+/// each is a unit cube scaled to the block's size, so its mesh and its solid agree.
 /// </summary>
 public abstract class TerrainPiece : Behaviour
 {
@@ -27,11 +29,11 @@ public abstract class TerrainPiece : Behaviour
         for (var i = 0; i < blocks.Count; i++)
         {
             var block = blocks[i];
-            var child = new GameObject(blocks.Count == 1 ? BlockName : $"{BlockName} {i + 1}", Transform);
+            var child = Primitives.Create(PrimitiveType.Cube, blocks.Count == 1 ? BlockName : $"{BlockName} {i + 1}", Transform);
             child.Layer = GameObject.Layer;
             child.Tag = GameObject.Tag;
             child.Transform.SetLocalPositionAndRotation(block.Center, Rotation.Euler(0f, 0f, block.AngleDegrees));
-            child.AddComponent<TerrainBlockShape>(shape => shape.Size = block.Size);
+            child.Transform.LocalScale = block.Size;
         }
     }
 }

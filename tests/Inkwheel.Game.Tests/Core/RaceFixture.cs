@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.Core;
@@ -20,7 +21,8 @@ internal sealed class RaceFixture : IDisposable
 
     private readonly List<string> _events = new();
 
-    public RaceFixture(int[] levelCounts, int savedLevel = 1, Action? beforeStage = null)
+    public RaceFixture(int[] levelCounts, int savedLevel = 1, Action? beforeStage = null,
+        Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false)
     {
         ServiceSlots.ClearAll();
         Log.AddSink(LogSink);
@@ -37,12 +39,15 @@ internal sealed class RaceFixture : IDisposable
         foreach (var map in MapConfigs)
         {
             var definition = FlatMap(map.Name!, map.SceneName!, map.LevelCount);
+            definition = shapeMap?.Invoke(definition) ?? definition;
             Runtime.Scenes.Register(map.SceneName!, _ =>
             {
                 SceneBuilds.Add((map.SceneName!, Runtime.Scenes.LoadedScenes.Select(s => s.Name).ToArray()));
                 MapSceneBuilder.Build(Runtime, definition, Catalog);
             });
         }
+        if (withSound)
+            Sounds = Runtime.AddSystem(new SoundSystem(SoundManager.FromContent(ContentFolder("sounds")))).Manager;
         Runtime.Preferences.SetInt(GameController.LevelKey, savedLevel);
         beforeStage?.Invoke();
 
@@ -80,6 +85,8 @@ internal sealed class RaceFixture : IDisposable
     }
 
     public MemoryLogSink LogSink { get; } = new();
+
+    public SoundManager? Sounds { get; }
 
     public Runtime Runtime { get; }
 
@@ -136,9 +143,21 @@ internal sealed class RaceFixture : IDisposable
 
     public void Dispose()
     {
+        Sounds?.Dispose();
         Runtime.Dispose();
         Log.RemoveSink(LogSink);
         ServiceSlots.ClearAll();
+    }
+
+    public static string ContentFolder(string name)
+    {
+        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
+        {
+            var candidate = Path.Combine(directory.FullName, "content", name);
+            if (Directory.Exists(candidate))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException($"content/{name} not found above the test output folder");
     }
 
     public static MapDefinition FlatMap(string name, string sceneName, int levelCount, Func<int, IReadOnlyList<PlacedObject>>? objects = null) =>

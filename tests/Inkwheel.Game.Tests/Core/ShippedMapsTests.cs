@@ -28,16 +28,7 @@ public sealed class ShippedMapsTests : IDisposable
         ServiceSlots.ClearAll();
     }
 
-    public static string MapsFolder()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            var candidate = Path.Combine(directory.FullName, "content", "maps");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("content/maps not found above the test output folder");
-    }
+    private static string MapsFolder() => RaceFixture.ContentFolder("maps");
 
     [Fact]
     public void Every_shipped_map_and_level_loads_without_errors()
