@@ -64,6 +64,9 @@ public sealed class GameController : Behaviour
     /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
     public Light? DirectionalLight { get; set; }
 
+    /// <summary>Rates the device for the automatic quality choice.</summary>
+    public DeviceBenchmark? DeviceRating { get; set; }
+
     /// <summary>Power-up fired at the start signal: 1 freeze the opponent, 2 boost, 3 missile; anything else none.</summary>
     public int StartPowerUp { get; set; } = -1;
 
@@ -132,6 +135,14 @@ public sealed class GameController : Behaviour
         }
         LogLevel();
         ShowStartMenu(resetTryItem: false);
+        if (DeviceRating is { } rating)
+        {
+            // The water shader reads the depth texture, which only pays off above the lowest quality.
+            var quality = rating.ApplyAutomaticQuality();
+            if (Camera.Main is { } camera)
+                camera.DepthTextureEnabled = quality != 0;
+            Log.Info("Device rating = " + rating.AverageScore.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>Offers a try skin before the race when one is due, else begins.</summary>

@@ -1,5 +1,6 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Scenes;
 using static Inkwheel.Game.MetaUI.UIManager;
@@ -259,6 +260,26 @@ public sealed class GameControllerTests
         Assert.Equal((1, 2, 9), (race.Game.Level, race.Game.FailsOnLevel, race.Game.TotalFails));
         Assert.Contains("Saved level 0 is not a level number; starting from level 1.", race.LogSink.Messages(LogLevel.Warning));
         Assert.Equal("Zone1 L1", race.Levels.ActiveLevel!.Name);
+    }
+
+    [Theory]
+    [InlineData(1e9f, 0, false)]
+    [InlineData(0f, 1, true)]
+    public void Start_up_chooses_the_quality_from_the_device_rating_and_only_above_the_lowest_gives_the_camera_a_depth_texture(
+        float highScore, int level, bool depth)
+    {
+        Camera? camera = null;
+        using var race = new RaceFixture(new[] { 1 }, beforeInit: r =>
+        {
+            RenderWorld.Of(r.Runtime).Quality.Configure(new[] { "Low", "High" }, new[] { 0f, highScore });
+            var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            camera = cameraObject.AddComponent<Camera>();
+            r.Game.DeviceRating = new GameObject("Rating").AddComponent<DeviceBenchmark>(b => b.Runs = 1);
+        });
+
+        Assert.Equal(level, RenderWorld.Of(race.Runtime).Quality.Level);
+        Assert.Equal(depth, camera!.DepthTextureEnabled);
+        Assert.Contains(race.LogSink.Messages(LogLevel.Info), m => m.StartsWith("Device rating = ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ internal sealed class RaceFixture : IDisposable
     private readonly List<string> _events = new();
 
     public RaceFixture(int[] levelCounts, int savedLevel = 1, Action? beforeStage = null,
-        Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false)
+        Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false, Action<RaceFixture>? beforeInit = null)
     {
         ServiceSlots.ClearAll();
         Log.AddSink(LogSink);
@@ -78,6 +78,7 @@ internal sealed class RaceFixture : IDisposable
         Game.OnGameEnded += () => _events.Add("GameEnded");
         Levels.OnLoadStart += _ => _events.Add("LoadStart");
         Levels.OnLoadEnd += () => _events.Add("LoadEnd");
+        beforeInit?.Invoke(this);
         Game.Init();
         Levels.Initiate();
         Assert.True(Runner.RunUntil(() => !Levels.IsLoading, 200), "the first map did not load");
