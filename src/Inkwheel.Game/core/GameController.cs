@@ -208,6 +208,7 @@ public sealed class GameController : Behaviour
     public void StartHelicopterMiniGame()
     {
         _flyingGameInProgress = true;
+        _levelController?.ActiveLevel?.FinishLine?.PlayerBlocker?.SetActive(false);
         _levelController?.LoadHelicopterGame();
     }
 

@@ -11,12 +11,16 @@ public class FinishLine : Behaviour
     private Podium? _playerPodium;
     private Podium? _opponentPodium;
     private FinishLineType _type;
+    private GameObject? _playerBlocker;
 
     public FinishLineType Type => _type;
 
     public Podium? PlayerPodium => _playerPodium;
 
     public Podium? OpponentPodium => _opponentPodium;
+
+    /// <summary>The barrier in front of the player's podium; it opens when the flying end game starts.</summary>
+    public GameObject? PlayerBlocker => _playerBlocker;
 
     public bool SingleRider { get; private set; }
 
@@ -43,9 +47,10 @@ public class FinishLine : Behaviour
         _ => ChestType.Wooden,
     };
 
-    internal void SetAuthoredFields(FinishLineType type, Podium? playerPodium, Podium? opponentPodium)
+    internal void SetAuthoredFields(FinishLineType type, Podium? playerPodium, Podium? opponentPodium, GameObject? playerBlocker)
     {
         _type = type;
+        _playerBlocker = playerBlocker;
         _playerPodium = playerPodium;
         _opponentPodium = opponentPodium;
     }

@@ -37,9 +37,11 @@ public static class LevelTemplates
         player.Transform.LocalPosition = PlayerPodiumOffset;
         var opponent = new GameObject("OpponentPodium", root.Transform);
         opponent.Transform.LocalPosition = OpponentPodiumOffset;
+        var blocker = new GameObject("PlayerBlocker", root.Transform);
+        blocker.Transform.LocalPosition = PlayerPodiumOffset - new Vector3(2f, 0f, 0f);
         var playerPodium = player.AddComponent<Podium>();
         var opponentPodium = opponent.AddComponent<Podium>();
-        root.AddComponent<FinishLine>(line => line.SetAuthoredFields(FinishLineType.Normal, playerPodium, opponentPodium));
+        root.AddComponent<FinishLine>(line => line.SetAuthoredFields(FinishLineType.Normal, playerPodium, opponentPodium, blocker));
     }
 
     private static void AddTerrain(LevelObjectCatalog catalog)

@@ -180,6 +180,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(flying, race.Game.FlyingGameInProgress);
         Assert.Equal(flying, race.Levels.HelicopterEndGame is not null);
+        Assert.Equal(!flying, race.Levels.ActiveLevel!.FinishLine!.PlayerBlocker!.ActiveSelf);
         if (flying)
         {
             var podium = race.Levels.ActiveLevel!.FinishLine!.PlayerPodium!;
