@@ -1,0 +1,8 @@
+namespace Inkwheel.Game.Core;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
