@@ -114,7 +114,7 @@ public sealed class PavaneSdk : Behaviour
     public static T CreateInstance<T>(string className) where T : class => Cast<T>(Activator.CreateInstance(FindType(className)), className);
 
     public static T CreateSdkInstance<T>(string className) where T : class =>
-        Cast<T>(Activator.CreateInstance(FindType(className), AppConfig.SDK_ON), className);
+        Cast<T>(Activator.CreateInstance(FindType(className), new object[] { AppConfig.SDK_ON }), className);
 
     public void WaitTo(float time, Action? callback) => StartRoutine(WaitRoutine(time, callback));
 
