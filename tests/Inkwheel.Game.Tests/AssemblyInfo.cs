@@ -1,2 +1,2 @@
-// Static game state and the log are process-wide, so tests run one at a time.
+// Static game state (service slots, configuration, remote records) is process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -41,6 +41,9 @@ public sealed class TimeState
 
     public bool InFixedTimeStep { get; internal set; }
 
+    /// <summary>True between the start and the end of a frame.</summary>
+    public bool InFrame { get; private set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -61,6 +64,7 @@ public sealed class TimeState
 
     internal void BeginFrame(float rawDelta)
     {
+        InFrame = true;
         rawDelta = float.IsFinite(rawDelta) ? Math.Max(0f, rawDelta) : 0f;
         RealTimeSinceStartupAsDouble += rawDelta;
         UnscaledDeltaTime = Math.Min(rawDelta, MaximumDeltaTime);
@@ -73,5 +77,9 @@ public sealed class TimeState
 
     internal void AdvanceFixed() => FixedTimeAsDouble += _fixedDeltaTime;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

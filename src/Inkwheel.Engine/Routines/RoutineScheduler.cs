@@ -75,8 +75,8 @@ public sealed class RoutineScheduler
                 routine.Wait = RoutineWait.NextFrame;
                 break;
         }
-        // A routine started this frame resumes in the next frame's pass at the earliest.
-        routine.WaitUntilFrame = _runtime.Time.FrameCount + 1;
+        // A wait begun during a frame resumes in the next frame at the earliest; one begun between frames, in the coming one.
+        routine.WaitUntilFrame = _runtime.Time.InFrame ? _runtime.Time.FrameCount + 1 : _runtime.Time.FrameCount;
     }
 
     internal void RunFramePhase() => Run(static (routine, time) =>

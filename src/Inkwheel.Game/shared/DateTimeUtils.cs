@@ -12,8 +12,6 @@ public static class DateTimeUtils
         var span = now - d;
         var days = (int)span.TotalDays;
         var seconds = (long)span.TotalSeconds;
-        if (span.Ticks < 0 && days == 0 && seconds < 0)
-            return null;
         if (days < 0)
             return null;
         if (days == 1)
