@@ -28,8 +28,6 @@ public sealed class WicketCallback : Behaviour
     /// <summary>A channel login is in force; while it is, a login request sends nothing.</summary>
     public bool IsLogin { get; set; }
 
-    public bool IsShowLogin { get; set; }
-
     /// <summary>The receiver, created with its object when there is none yet.</summary>
     public static WicketCallback InitCallback()
     {

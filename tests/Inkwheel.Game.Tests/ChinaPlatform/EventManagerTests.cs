@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.ChinaPlatform.Sedge;
 
 namespace Inkwheel.Game.Tests.ChinaPlatform;
@@ -65,6 +66,23 @@ public sealed class EventManagerTests : IDisposable
         bus.DispatchClientEvent(ClientEventType.ReturnGame, Array.Empty<object>());
 
         Assert.Equal(new[] { "quitter:ReturnGame", "stayer:ReturnGame", "stayer:ReturnGame" }, _calls);
+    }
+
+    [Fact]
+    public void Releasing_the_global_objects_forgets_the_bus_and_destroys_the_kept_objects()
+    {
+        var bus = EventManager.Instance;
+        bus.RegisterClientEventListener(ClientEventType.ReturnGame, new Listener("a", _calls));
+        var kept = new Inkwheel.Engine.Core.GameObject("kept");
+        GlobalObjectManager.Retain(kept);
+
+        GlobalObjectManager.Release();
+        _fixture.Runner.RunFrames(1);
+
+        Assert.True(kept.IsDestroyed);
+        Assert.NotSame(bus, EventManager.Instance);
+        EventManager.Instance.DispatchClientEvent(ClientEventType.ReturnGame, Array.Empty<object>());
+        Assert.Empty(_calls);
     }
 
     private sealed class Listener : IClientEventListener
