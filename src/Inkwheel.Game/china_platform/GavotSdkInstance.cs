@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -110,7 +111,7 @@ public sealed class GavotSdkInstance : AndroidSdk, IGavotSdk
         QuitApplication();
     }
 
-    public void ShowBanner(BannerType type) => SDKManager.Instance.ShowBanner(((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void ShowBanner(BannerType type) => SDKManager.Instance.ShowBanner(((int)type).ToString(CultureInfo.InvariantCulture));
 
     public void HideBanner() => SDKManager.Instance.HidenBanner();
 
