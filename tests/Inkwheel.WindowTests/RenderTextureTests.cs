@@ -1,0 +1,71 @@
+using System.Numerics;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.WindowTests.Support;
+using Color = Inkwheel.Engine.Mathematics.Color;
+
+namespace Inkwheel.WindowTests;
+
+public sealed class RenderTextureTests
+{
+    [Fact]
+    public void Reading_back_a_rendered_texture_gives_the_scene_with_rows_from_the_top()
+    {
+        Texture2D? icon = null;
+        var readBack = false;
+        WindowSession.Run(runtime =>
+        {
+            // Red top-left, green top-right, blue along the bottom: any flip or transposition moves a colour.
+            Panel(new Vector3(-0.67f, 0.5f, 0f), new Vector3(1.33f, 1f, 1f), Color.Red);
+            Panel(new Vector3(0.67f, 0.5f, 0f), new Vector3(1.33f, 1f, 1f), Color.Green);
+            Panel(new Vector3(0f, -0.5f, 0f), new Vector3(2.7f, 1f, 1f), Color.Blue);
+
+            var target = new RenderTexture(64, 48);
+            icon = new Texture2D(64, 48, "icon");
+            var studio = new GameObject("Studio Camera", new Vector3(0f, 0f, -5f));
+            var camera = studio.AddComponent<Camera>(c =>
+            {
+                c.Orthographic = true;
+                c.OrthographicSize = 1f;
+                c.ClearFlags = CameraClearFlags.SolidColor;
+                c.BackgroundColor = Color.Black;
+                c.TargetTexture = target;
+                c.Enabled = false;
+            });
+            studio.AddComponent<OnFrame>(f => f.Action = () =>
+            {
+                camera.Render();
+                readBack = icon.ReadPixels(target);
+            });
+        }, frames: 3);
+
+        Assert.True(readBack);
+        AssertColor(icon!.GetPixel(8, 6), Color.Red, "top left");
+        AssertColor(icon.GetPixel(56, 6), Color.Green, "top right");
+        AssertColor(icon.GetPixel(32, 42), Color.Blue, "bottom");
+    }
+
+    private static void Panel(Vector3 position, Vector3 scale, Color color)
+    {
+        var material = new Material(color) { Unlit = true };
+        Primitives.Create(PrimitiveType.Quad, position, scale, material);
+    }
+
+    private static void AssertColor(Color actual, Color expected, string where)
+    {
+        var off = MathF.Max(MathF.Abs(actual.R - expected.R), MathF.Max(MathF.Abs(actual.G - expected.G), MathF.Abs(actual.B - expected.B)));
+        Assert.True(off < 0.05f, $"{where}: got {actual.ToHex()}, expected {expected.ToHex()}");
+    }
+
+    /// <summary>Runs an action in the update of the second frame, inside the window's drawing.</summary>
+    private sealed class OnFrame : Behaviour
+    {
+        public Action? Action { get; set; }
+
+        protected override void Update()
+        {
+            if (Runtime.Time.FrameCount == 1)
+                Action?.Invoke();
+        }
+    }
+}
