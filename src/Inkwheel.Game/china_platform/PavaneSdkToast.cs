@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.UI;
 
 namespace Inkwheel.Game.ChinaPlatform;
 
@@ -15,19 +16,33 @@ public sealed class PavaneSdkToast : Behaviour
     public const string ToastPath = "Toast";
     public const string TextPath = "Toast/Img/TxtContent";
 
+    private string _text = "";
+
+    /// <summary>Fades the whole toast and decides whether it stops touches.</summary>
+    public CanvasGroup CanvasGroup { get; private set; } = null!;
+
     /// <summary>The part that grows in; its scale is the toast's scale.</summary>
-    public Transform? RectToast { get; private set; }
+    public RectTransform? RectToast { get; private set; }
 
-    /// <summary>The label object that shows <see cref="Text"/>.</summary>
-    public Transform? TxtContent { get; private set; }
+    /// <summary>The label that shows <see cref="Text"/>.</summary>
+    public Label? TxtContent { get; private set; }
 
-    public string Text { get; private set; } = "";
+    public string Text
+    {
+        get => _text;
+        private set
+        {
+            _text = value;
+            if (TxtContent is not null)
+                TxtContent.Text = value;
+        }
+    }
 
     /// <summary>Opacity of the whole toast, 0 when hidden.</summary>
-    public float Alpha { get; private set; }
+    public float Alpha => CanvasGroup.Alpha;
 
-    /// <summary>While set, touches stop at the toast instead of reaching the game below.</summary>
-    public bool BlocksRaycasts { get; private set; }
+    /// <summary>While set, touches on the toast stop there instead of reaching the game below.</summary>
+    public bool BlocksRaycasts => CanvasGroup.BlocksRaycasts;
 
     public bool IsShow { get; private set; }
 
@@ -39,9 +54,11 @@ public sealed class PavaneSdkToast : Behaviour
 
     public void Initialize()
     {
-        RectToast = Transform.Find(ToastPath);
-        TxtContent = Transform.Find(TextPath);
-        Alpha = 0f;
+        CanvasGroup = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        RectToast = Transform.Find(ToastPath)?.GameObject.GetComponent<RectTransform>();
+        TxtContent = Transform.Find(TextPath)?.GameObject.GetComponent<Label>();
+        CanvasGroup.Alpha = 0f;
+        CanvasGroup.BlocksRaycasts = false;
     }
 
     public int ShowToast(string content, bool blocksRaycasts, float duration)
@@ -51,14 +68,14 @@ public sealed class PavaneSdkToast : Behaviour
         IsShow = true;
         Duration = duration;
         PlayingTime = 0f;
-        BlocksRaycasts = blocksRaycasts;
+        CanvasGroup.BlocksRaycasts = blocksRaycasts;
         return ToastInstanceID;
     }
 
     public void Hide()
     {
-        Alpha = 0f;
-        BlocksRaycasts = false;
+        CanvasGroup.Alpha = 0f;
+        CanvasGroup.BlocksRaycasts = false;
         IsShow = false;
     }
 
@@ -73,17 +90,17 @@ public sealed class PavaneSdkToast : Behaviour
         {
             var k = Math.Clamp(t / FADE_TIME, 0f, 1f);
             SetScale(k);
-            Alpha = k;
+            CanvasGroup.Alpha = k;
         }
         else if (t > FADE_TIME && t < holdEnd)
         {
             SetScale(1f);
-            Alpha = 1f;
+            CanvasGroup.Alpha = 1f;
         }
         else
         {
             SetScale(1f);
-            Alpha = Math.Clamp(1f - (t - holdEnd) / FADE_HIDE_TIME, 0f, 1f);
+            CanvasGroup.Alpha = Math.Clamp(1f - (t - holdEnd) / FADE_HIDE_TIME, 0f, 1f);
         }
         if (t > holdEnd + FADE_HIDE_TIME)
             Hide();
@@ -92,6 +109,6 @@ public sealed class PavaneSdkToast : Behaviour
     private void SetScale(float scale)
     {
         if (RectToast is not null)
-            RectToast.LocalScale = new Vector3(scale);
+            RectToast.Transform.LocalScale = new Vector3(scale);
     }
 }

@@ -1,5 +1,3 @@
-using Inkwheel.Engine.Mathematics;
-
 namespace Inkwheel.Host.AndroidHost;
 
 /// <summary>The channel's banner advert across the bottom (or the top) of the screen.</summary>
@@ -10,6 +8,4 @@ public sealed class BannerOverlay
     public bool Visible { get; internal set; }
 
     public bool AtTop { get; internal set; }
-
-    public Rect Area { get; internal set; }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Inkwheel.Engine.Core;
@@ -98,31 +97,30 @@ public sealed class HostActivity : IAndroidActivity
             Overlays.Interstitial.Visible = false;
     }
 
-    /// <summary>A touch at a screen point; true when a host screen took it.</summary>
-    public bool Click(Vector2 point)
+    /// <summary>The player closes the video: after its countdown it pays, before it does not.</summary>
+    public void CloseVideo()
     {
-        var overlays = Overlays;
-        if (overlays.ExitDialog.Visible)
-        {
-            if (overlays.ExitDialog.Confirm.Contains(point))
-                ChooseExit(true);
-            else if (overlays.ExitDialog.Cancel.Contains(point))
-                ChooseExit(false);
-            return true;
-        }
-        if (overlays.Video.Visible)
-        {
-            if (overlays.Video.Close.Contains(point))
-                CloseVideo();
-            return true;
-        }
-        if (overlays.Interstitial.Visible)
-        {
-            if (overlays.Interstitial.Close.Contains(point))
-                overlays.Interstitial.Visible = false;
-            return true;
-        }
-        return overlays.Covers(point);
+        if (!Overlays.Video.Visible)
+            return;
+        Overlays.Video.Visible = false;
+        if (Settings.Video.Outcome == VideoOutcome.NoAnswer)
+            return;
+        var result = Overlays.Video.Earned && Settings.Video.Outcome != VideoOutcome.Refuse ? "1" : "0";
+        Post(Wicket.FromAndroid.onResult, result);
+        if (Settings.Video.AnswerTwice)
+            Post(Wicket.FromAndroid.onResult, result);
+    }
+
+    public void CloseInterstitial() => Overlays.Interstitial.Visible = false;
+
+    /// <summary>The player answers the exit dialog; leaving quits the application.</summary>
+    public void ChooseExit(bool leave)
+    {
+        if (!Overlays.ExitDialog.Visible)
+            return;
+        Overlays.ExitDialog.Visible = false;
+        if (leave)
+            _runtime.RequestQuit();
     }
 
     private object? Query(string method) => method switch
@@ -219,33 +217,11 @@ public sealed class HostActivity : IAndroidActivity
             Schedule(Settings.AnswerDelaySeconds, CloseVideo);
     }
 
-    private void CloseVideo()
-    {
-        if (!Overlays.Video.Visible)
-            return;
-        Overlays.Video.Visible = false;
-        if (Settings.Video.Outcome == VideoOutcome.NoAnswer)
-            return;
-        var result = Overlays.Video.Earned && Settings.Video.Outcome != VideoOutcome.Refuse ? "1" : "0";
-        Post(Wicket.FromAndroid.onResult, result);
-        if (Settings.Video.AnswerTwice)
-            Post(Wicket.FromAndroid.onResult, result);
-    }
-
     private void ShowExitDialog()
     {
         Overlays.ExitDialog.Visible = true;
         if (Settings.Exit.Choice != ExitChoice.WaitForPlayer)
             Schedule(Settings.AnswerDelaySeconds, () => ChooseExit(Settings.Exit.Choice == ExitChoice.Confirm));
-    }
-
-    private void ChooseExit(bool leave)
-    {
-        if (!Overlays.ExitDialog.Visible)
-            return;
-        Overlays.ExitDialog.Visible = false;
-        if (leave)
-            _runtime.RequestQuit();
     }
 
     private void AnswerGift(string code)

@@ -9,6 +9,4 @@ public sealed class InterstitialOverlay
 
     /// <summary>When it closes itself, in host seconds; infinite while it waits for the player.</summary>
     public double ClosesAt { get; internal set; }
-
-    public OverlayButton Close { get; } = new("×");
 }

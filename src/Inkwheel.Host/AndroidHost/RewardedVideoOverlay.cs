@@ -6,6 +6,7 @@ namespace Inkwheel.Host.AndroidHost;
 public sealed class RewardedVideoOverlay
 {
     public const string Text = "渠道激励视频";
+    public const string EarnedText = "激励视频播放成功";
 
     public bool Visible { get; internal set; }
 
@@ -18,8 +19,6 @@ public sealed class RewardedVideoOverlay
     public bool Earned => Remaining <= 0f;
 
     public string CountdownText => Earned
-        ? "奖励已获得"
-        : string.Format(CultureInfo.InvariantCulture, "{0} 秒后获得奖励", (int)MathF.Ceiling(Remaining));
-
-    public OverlayButton Close { get; } = new("×");
+        ? EarnedText
+        : string.Format(CultureInfo.InvariantCulture, "{0} 秒", (int)MathF.Ceiling(Remaining));
 }

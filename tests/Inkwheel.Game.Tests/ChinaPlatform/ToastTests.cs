@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.UI;
 using Inkwheel.Game.ChinaPlatform;
 
 namespace Inkwheel.Game.Tests.ChinaPlatform;
@@ -33,7 +34,7 @@ public sealed class ToastTests : IDisposable
 
         Assert.Equal(1, id);
         Assert.Equal(alpha, toast.Alpha, Tolerance);
-        Assert.Equal(scale, toast.RectToast!.LocalScale.X, Tolerance);
+        Assert.Equal(scale, toast.RectToast!.Transform.LocalScale.X, Tolerance);
         Assert.Equal(shown, toast.IsShow);
         Assert.Equal(GavotSDK.LoginRetryToast, toast.Text);
     }
@@ -69,17 +70,26 @@ public sealed class ToastTests : IDisposable
         Assert.Same(SdkToast.GetToast(), PavaneSdk.Instance.GetToast());
     }
 
-    [Fact]
-    public void A_blocking_toast_blocks_while_it_runs_and_releases_when_it_ends()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_blocking_toast_stops_touches_on_it_while_it_runs_and_never_after(bool blocksRaycasts)
     {
-        PavaneSdk.Instance.ShowToast("busy", true, 0.2f);
+        PavaneSdk.Instance.ShowToast("busy", blocksRaycasts, 0.2f);
         var toast = PavaneSdk.Instance.GetToast();
         _fixture.Runner.RunSeconds(0.3f);
-        Assert.True(toast.BlocksRaycasts);
+        var ui = UISystem.Current;
+        var canvas = toast.GetComponent<Canvas>()!;
+        var centre = canvas.LocalToScreen(toast.RectToast!, toast.RectToast!.Rect.Center);
+
+        Assert.Equal(blocksRaycasts, toast.BlocksRaycasts);
+        Assert.Equal(blocksRaycasts, ui.Raycast(centre) is not null);
+        Assert.Equal("busy", toast.TxtContent!.Text);
 
         _fixture.Runner.RunSeconds(1f);
-        Assert.False(toast.BlocksRaycasts);
         Assert.False(toast.IsShow);
+        Assert.False(toast.BlocksRaycasts);
+        Assert.Null(ui.Raycast(centre));
     }
 
     [Fact]

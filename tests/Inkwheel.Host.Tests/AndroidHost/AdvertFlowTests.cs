@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.UI;
 using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Host.AndroidHost;
 
@@ -70,13 +71,13 @@ public sealed class AdvertFlowTests : IDisposable
         _fixture.Runner.RunSeconds(1.5f);
         Assert.True(Overlays.Video.Visible);
         Assert.Equal(3.5f, Overlays.Video.Remaining, 0.05f);
-        Assert.Equal("4 秒后获得奖励", Overlays.Video.CountdownText);
-        Assert.True(_fixture.Runtime.GetSystem<Inkwheel.Engine.Input.InputSystem>()!.State.PointerOverInterface);
+        Assert.Equal("4 秒", _fixture.Host.View.Countdown.Text);
+        Assert.NotNull(UISystem.Current.Raycast(new Vector2(270f, 480f)));
 
         _fixture.Runner.RunSeconds(4f);
         Assert.True(Overlays.Video.Visible, "the player closes it");
-        Assert.Equal("奖励已获得", Overlays.Video.CountdownText);
-        Click(Overlays.Video.Close.Area.Center);
+        Assert.Equal(RewardedVideoOverlay.EarnedText, _fixture.Host.View.Countdown.Text);
+        Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.VideoClose));
 
         Assert.Equal(new[] { true }, _results);
     }
@@ -90,7 +91,7 @@ public sealed class AdvertFlowTests : IDisposable
         _fixture.Runner.RunSeconds(1f);
         Click(new Vector2(20f, 500f));
         Assert.True(Overlays.Video.Visible, "a touch beside the close button does nothing");
-        Click(Overlays.Video.Close.Area.Center);
+        Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.VideoClose));
 
         Assert.Equal(new[] { false }, _results);
         Assert.Equal(0, _paidEvents);
@@ -105,11 +106,15 @@ public sealed class AdvertFlowTests : IDisposable
         _fixture.Runner.RunFrames(1);
         Assert.True(Overlays.Banner.Visible);
         Assert.False(Overlays.Banner.AtTop);
-        Assert.Equal(Inkwheel.Engine.Input.Screen.DefaultHeight, Overlays.Banner.Area.YMax, 0.01f);
         Assert.False(Overlays.IsModal);
+        var ui = UISystem.Current;
+        Assert.NotNull(ui.Raycast(new Vector2(270f, 950f)));
+        Assert.Null(ui.Raycast(new Vector2(270f, 480f)));
 
         sdk.HideBanner();
+        _fixture.Runner.RunFrames(1);
         Assert.False(Overlays.Banner.Visible);
+        Assert.Null(ui.Raycast(new Vector2(270f, 950f)));
     }
 
     [Fact]
@@ -126,7 +131,7 @@ public sealed class AdvertFlowTests : IDisposable
         sdk.ShowInters("");
         _fixture.Runner.RunSeconds(10f);
         Assert.True(Overlays.Interstitial.Visible);
-        Click(Overlays.Interstitial.Close.Area.Center);
+        Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.InterstitialClose));
         Assert.False(Overlays.Interstitial.Visible);
     }
 

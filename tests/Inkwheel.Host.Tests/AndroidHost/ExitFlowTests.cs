@@ -49,14 +49,14 @@ public sealed class ExitFlowTests : IDisposable
         _fixture.Input.TapKey(Key.Escape);
         _fixture.Runner.RunFrames(3);
 
-        _fixture.Input.Click(Overlays.ExitDialog.Cancel.Area.Center);
+        _fixture.Input.Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.ExitCancel));
         _fixture.Runner.RunFrames(3);
         Assert.False(Overlays.ExitDialog.Visible);
         Assert.False(_fixture.Runtime.QuitRequested);
 
         _fixture.Input.TapKey(Key.Home);
         _fixture.Runner.RunFrames(3);
-        _fixture.Input.Click(Overlays.ExitDialog.Confirm.Area.Center);
+        _fixture.Input.Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.ExitConfirm));
         _fixture.Runner.RunFrames(3);
         Assert.True(_fixture.Runtime.QuitRequested);
         Assert.Equal(2, Exits);
