@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.MetaUI;
 using GestureRecognizer;
@@ -87,7 +88,7 @@ public sealed class AnalyticsService : Behaviour
     {
         _valueStore?.IncrementValue(kLevelFails);
         RefreshSuperProperties();
-        _analytics?.TrackEvent("Level_Failed", null);
+        Track("Level_Failed", null);
         Progression(ProgressionStatus.Fail);
     }
 
@@ -150,7 +151,7 @@ public sealed class AnalyticsService : Behaviour
         _storeService ??= Service<StoreService>.Get();
         if (_storeService is not null)
             props["total_balance"] = _storeService.Balance;
-        _analytics?.TrackEvent("skin_purchased", props);
+        Track("skin_purchased", props);
     }
 
     public void TrackRVWatched(string _ID) => Send("rv_watched", refresh: false, ("rv_Type", _ID));
@@ -187,7 +188,15 @@ public sealed class AnalyticsService : Behaviour
     {
         if (refresh)
             RefreshSuperProperties();
-        _analytics?.TrackEvent(eventName, Properties(properties));
+        Track(eventName, Properties(properties));
+    }
+
+    /// <summary>Every event also goes to the log, so a run can be followed without the back ends.</summary>
+    private void Track(string eventName, Dictionary<string, object>? properties)
+    {
+        var text = properties is null ? string.Empty : string.Join(", ", properties.Select(p => p.Key + "=" + AnalyticsText.Of(p.Value)));
+        Log.Info("Analytics: {0} {1}", eventName, text);
+        _analytics?.TrackEvent(eventName, properties);
     }
 
     private void RefreshSuperProperties() => _analytics?.SetSuperProperties(GetSuperProperties());

@@ -287,6 +287,9 @@ public sealed class GameController : Behaviour
         RestartGame(false);
     }
 
+    /// <summary>Every object takes its start state; the start-up load raises it once the first level is active.</summary>
+    public void RaiseResetGame() => OnResetGame?.Invoke();
+
     /// <summary>Scales game time; physics keeps the same number of steps per game second.</summary>
     public void SetTimeScale(float scale)
     {

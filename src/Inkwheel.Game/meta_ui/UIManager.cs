@@ -1,11 +1,16 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.UI;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.MetaUI;
 
 /// <summary>
-/// The menu state machine: every change of screen goes through <see cref="ShowMenu"/>, which records the
-/// screen shown for the cameras and riders to read.
+/// The menu state machine: every change of screen goes through <see cref="ShowMenu"/>, which hides every
+/// menu, shows the one asked for with the widgets that belong to it and records the screen shown for the
+/// cameras and riders to read. It also owns the popups others open through it, the drawing panel and the
+/// praise texts. The stage builder sets the references before the manager wakes; any may be missing.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
@@ -23,19 +28,188 @@ public sealed class UIManager : Behaviour
         WaitingToStart = 9,
     }
 
-    public MenuState ActiveMenuState { get; private set; } = MenuState.MainMenu;
+    public const string TrySkinPlacement = "try_skin_game";
 
-    /// <summary>The in-race display.</summary>
+    private MenuState _activeMenuState = MenuState.MainMenu;
+    private Canvas? _canvas;
+
+    public MainMenu? MainMenu { get; set; }
+
+    public CallToDraw? CallToDraw { get; set; }
+
+    public LevelEditorMenu? LevelCreatorMenu { get; set; }
+
+    public Overworld? Overworld { get; set; }
+
     public GameMenu? GameMenu { get; set; }
 
     public StoreMenu? StoreMenu { get; set; }
 
-    /// <summary>The try-skin offer is open; its close starts the race.</summary>
-    public bool TrySkinUIShowing { get; private set; }
+    public RestartMenu? RestartMenu { get; set; }
 
-    public void ShowMenu(MenuState state) => ActiveMenuState = state;
+    public LevelCompleteMenu? LevelCompleteMenu { get; set; }
 
-    public void ShowTrySkinUI() => TrySkinUIShowing = true;
+    /// <summary>The upgrade panel holder; a holder that registers itself replaces it.</summary>
+    public IncrementalHolder? ProgressionMenu { get; private set; }
 
-    protected override void Awake() => Service<UIManager>.Register(this);
+    public GenericPopup? GenericPopup { get; set; }
+
+    public PopupBase? SettingsPopup { get; set; }
+
+    public DrawingArea? DrawingArea { get; set; }
+
+    public IncentiveTextManager? IncentiveTextManager { get; set; }
+
+    /// <summary>The try-skin offer's object.</summary>
+    public GameObject? TrySkinUI { get; set; }
+
+    public GameObject? SpinnerHolder { get; set; }
+
+    public GameObject? TutorialWaterVisual { get; set; }
+
+    public GameObject? TutorialIceVisual { get; set; }
+
+    /// <summary>The canvas whose plane turns screen points into world points for the drawing panel and flying rewards.</summary>
+    public Canvas? Canvas => _canvas;
+
+    /// <summary>The pre-drawn shape offered as a hint while the player is in a tutorial area; null when none applies.</summary>
+    public DrawingConfig? TutorialDrawingArea { get; private set; }
+
+    /// <summary>The screen last recorded by <see cref="ShowMenu"/>.</summary>
+    public MenuState ActiveMenuState => _activeMenuState;
+
+    public bool TrySkinUIShowing => TrySkinUI is { ActiveSelf: true };
+
+    public float UIScale => Transform.LocalScale.X;
+
+    public void ReplaceIncremental(IncrementalHolder holder) => ProgressionMenu = holder;
+
+    public void ShowMenu(MenuState menu)
+    {
+        if (menu == MenuState.MainMenu && HubShowsInsteadOfMainMenu())
+            menu = MenuState.WaitingToStart;
+
+        MainMenu?.Hide();
+        Overworld?.Hide();
+        LevelCreatorMenu?.Hide();
+        StoreMenu?.Hide();
+        GameMenu?.Hide();
+        RestartMenu?.Hide();
+        LevelCompleteMenu?.Hide();
+
+        SetDrawingPanel(true);
+        CallToDraw?.GameObject.SetActive(false);
+
+        var china = OmbrelBrine.IsChinaApp();
+        switch (menu)
+        {
+            case MenuState.MainMenu:
+                SetDrawingPanel(true);
+                if (ABTestLoader.ScriptableConfig.Incremental)
+                    ProgressionMenu?.Show();
+                DrawingArea?.Reset();
+                MainMenu?.Show();
+                if (!china)
+                    OmbrelBrine.HideCrossPromo();
+                OmbrelBrine.TryToShowAppRater();
+                break;
+            case MenuState.GameMenu:
+                GameMenu?.Show();
+                if (!china)
+                    OmbrelBrine.HideCrossPromo();
+                break;
+            case MenuState.SettingsMenu:
+                return;
+            case MenuState.RestartMenu:
+                SetDrawingPanel(false);
+                RestartMenu?.Show();
+                if (!china)
+                    OmbrelBrine.HideCrossPromo();
+                break;
+            case MenuState.LevelCompleteMenu:
+                SetDrawingPanel(false);
+                LevelCompleteMenu?.Show();
+                if (!china)
+                    OmbrelBrine.ShowCrossPromo();
+                break;
+            case MenuState.StoreMenu:
+                SetDrawingPanel(false);
+                StoreMenu?.Show();
+                if (!china)
+                    OmbrelBrine.HideCrossPromo();
+                SettingsPopup?.Hide(false);
+                ProgressionMenu?.Hide(true);
+                break;
+            case MenuState.Overworld:
+                SetDrawingPanel(false);
+                Overworld?.Show();
+                OmbrelBrine.TryToShowAppRater();
+                break;
+            case MenuState.LevelEditor:
+                SetDrawingPanel(false);
+                LevelCreatorMenu?.Show();
+                if (!china)
+                    OmbrelBrine.HideCrossPromo();
+                break;
+            case MenuState.EndGameFlying:
+                break;
+            case MenuState.WaitingToStart:
+                CallToDraw?.GameObject.SetActive(true);
+                break;
+            default:
+                return;
+        }
+        _activeMenuState = menu;
+    }
+
+    public void ShowSettings() => SettingsPopup?.Show();
+
+    public void ShowTrySkinUI()
+    {
+        TrySkinUI?.SetActive(true);
+        OmbrelBrine.OnRewardedVideoButtonShown(TrySkinPlacement);
+    }
+
+    public void SetTutorialVisibility(DrawingConfig? drawing, bool showDrawingHint, bool isWater, bool visible)
+    {
+        TutorialDrawingArea = visible && showDrawingHint ? drawing : null;
+        TutorialWaterVisual?.SetActive(visible && isWater);
+        TutorialIceVisual?.SetActive(visible && !isWater);
+    }
+
+    public void ShowConfirmationPopup(string titleText, string bodyText) => ShowGenericPopup(titleText, bodyText);
+
+    public void ShowErrorPopup(string titleText, string bodyText) => ShowGenericPopup(titleText, bodyText);
+
+    public void ShowSpinner() => SpinnerHolder?.SetActive(true);
+
+    public void HideSpinner() => SpinnerHolder?.SetActive(false);
+
+    protected override void Awake()
+    {
+        Service<UIManager>.Register(this);
+        _canvas = GetComponent<Canvas>();
+        SpinnerHolder?.SetActive(false);
+    }
+
+    private static bool HubShowsInsteadOfMainMenu()
+    {
+        var hub = ABTestLoader.HubWorldConfig;
+        return hub.UseHubWorld && hub.ShowAfterSession < AnalyticsStorageHelper.Instance.GetAppLaunchCount();
+    }
+
+    private void SetDrawingPanel(bool active) => DrawingArea?.GameObject.SetActive(active);
+
+    private void ShowGenericPopup(string titleText, string bodyText)
+    {
+        var popup = GenericPopup;
+        if (popup is null)
+            return;
+        popup.ResetPopup();
+        popup.SetTitle(titleText);
+        popup.SetBody(bodyText);
+        popup.ShowCloseButton(() => { });
+        popup.ShowOkButton("OK", () => popup.Hide(false));
+        popup.Show();
+    }
 }

@@ -151,7 +151,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(5, race.DataStore.GetInt(GameController.LevelKey));
         Assert.Equal("Zone2 L1", race.Levels.ActiveLevel!.Name);
-        Assert.Equal(new[] { "Analytics: Zone_Complete Map=Zone1" }, race.LogSink.Messages(LogLevel.Info).Where(m => m.Contains("Zone_Complete")));
+        Assert.Single(race.LogSink.Messages(LogLevel.Info), m => m.StartsWith("Analytics: Zone_Complete", StringComparison.Ordinal) && m.EndsWith("Map=Zone1", StringComparison.Ordinal));
 
         race.Game.SetLevelAndRestart(10);
         race.RunUntil(() => race.Events.Count(e => e == "ResetGame") == 2, 3f, "the jump did not load");

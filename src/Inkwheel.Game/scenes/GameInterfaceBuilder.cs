@@ -1,0 +1,440 @@
+using System.Numerics;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.UI;
+using Inkwheel.Engine.UI.Text;
+using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Riders;
+
+namespace Inkwheel.Game.Scenes;
+
+/// <summary>
+/// Builds the main stage's interface: the menu manager on its canvas, the drawing panel, every menu, the
+/// in-race display, the praise texts and the popups. The manager is made first, so it wakes before the
+/// menus that look it up.
+/// </summary>
+public static class GameInterfaceBuilder
+{
+    public const int SortOrder = 10;
+
+    /// <summary>The drawing panel's size: 500 by 400 pixels on a 540 by 960 screen.</summary>
+    public static readonly Vector2 DrawingPanelSize = new(1000f, 800f);
+
+    /// <summary>Distance of the interface plane from its camera, so that a world unit on it is 100 pixels of a 960-pixel-high screen.</summary>
+    public const float PlaneDistance = 4.8f / 0.57735026f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static UIManager Build(UIStyle style, Transform uiCamera)
+    {
+        var canvas = UIStyle.Canvas("UI", SortOrder, uiCamera, PlaneDistance);
+        canvas.FieldOfView = 60f;
+        var manager = canvas.GameObject.AddComponent<UIManager>();
+        var root = canvas.Transform;
+
+        manager.DrawingArea = DrawingPanel(style, root);
+        manager.MainMenu = MainMenu(style, root, out var upgrades);
+        manager.Overworld = Overworld(style, root);
+        manager.LevelCreatorMenu = LevelEditorMenu(style, root);
+        manager.GameMenu = GameMenu(style, root);
+        manager.RestartMenu = RestartMenu(style, root);
+        manager.LevelCompleteMenu = LevelCompleteMenu(style, root);
+        manager.StoreMenu = StoreMenu(style, root);
+        manager.CallToDraw = CallToDraw(style, root);
+        manager.IncentiveTextManager = IncentiveTexts(style, root);
+        manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
+        manager.TutorialIceVisual = Hint(style, root, "Tutorial Ice", "Draw a wheel that grips the ice!");
+        manager.TrySkinUI = TrySkinOffer(style, root);
+        manager.SettingsPopup = Notice(style, root, "Settings", "Settings", "Sound, music and vibration settings are on their way.");
+        upgrades.Notice = Notice(style, root, "Upgrades", "Upgrades", "Upgrades for speed, size and offline earnings are on their way.");
+        manager.GenericPopup = GenericPopup(style, root);
+        manager.SpinnerHolder = Spinner(style, root);
+        return manager;
+    }
+
+    private static DrawingArea DrawingPanel(UIStyle style, Transform root)
+    {
+        var rect = UIStyle.Rect("Drawing Area", root, Bottom, new Vector2(0f, 150f), DrawingPanelSize);
+        UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0.2f), 64f);
+        rect.GameObject.AddComponent<Outline>(o =>
+        {
+            o.EffectDistance = new Vector2(4f, 4f);
+            o.EffectColor = new Color(1f, 1f, 1f, 0.55f);
+        });
+        var caption = UIStyle.Rect("Caption", rect.Transform, Bottom, new Vector2(0f, 24f), new Vector2(900f, 70f));
+        style.Text(caption, "Draw here", UIStyle.CaptionSize, new Color(1f, 1f, 1f, 0.7f));
+        return rect.GameObject.AddComponent<DrawingArea>();
+    }
+
+    private static MainMenu MainMenu(UIStyle style, Transform root, out IncrementalHolder upgrades)
+    {
+        var screen = Screen("Main Menu", root);
+        var levelPill = UIStyle.Rect("Level", screen, Top, new Vector2(0f, -60f), new Vector2(520f, 150f));
+        style.Card(levelPill, radius: 75f);
+        var levelText = style.Text(UIStyle.Fill("Text", levelPill.Transform, 16f), "Level 1", UIStyle.HeadingSize, style.Ink);
+
+        var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -60f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
+        var hint = UIStyle.Rect("Hint", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
+        var hintText = style.WorldText(hint, "Draw a wheel to start!", UIStyle.HeadingSize);
+        hint.GameObject.AddComponent<TextFlash>(t =>
+        {
+            t.Text = hintText;
+            t.Speed = 3f;
+            t.MinAlpha = 0.55f;
+        });
+
+        var store = style.Button("Store", screen, TopRight, new Vector2(-60f, -250f), new Vector2(240f, 130f), "Store", style.Yellow, style.Ink);
+        var sparkle = UIStyle.Rect("Store Sparkle", store.Transform, TopRight, new Vector2(-10f, -10f), new Vector2(44f, 44f));
+        UIBuilder.Image(sparkle, style.Red, 22f).RaycastTarget = false;
+        var map = style.Button("Map", screen, TopRight, new Vector2(-60f, -410f), new Vector2(240f, 130f), "Map", style.Blue);
+        var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(60f, -250f), new Vector2(240f, 130f), "Create", style.Green);
+        var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, 1120f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
+
+        var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-60f, -60f), new Vector2(240f, 110f));
+        var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
+        upgrades = holder.GameObject.AddComponent<IncrementalHolder>(h =>
+        {
+            h.Holder = holder.GameObject;
+            h.UpgradesButton = upgradesButton;
+        });
+
+        return screen.GameObject.AddComponent<MainMenu>(m =>
+        {
+            m.LevelText = levelText;
+            m.SettingsButton = settings;
+            m.StoreButton = store;
+            m.StoreSparkle = sparkle.GameObject;
+            m.MapButton = map;
+            m.LevelCreatorButton = editor;
+            m.GoBigRVButton = goBig;
+        });
+    }
+
+    private static Overworld Overworld(UIStyle style, Transform root)
+    {
+        var screen = Screen("Overworld", root);
+        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -60f), new Vector2(900f, 150f));
+        style.WorldText(title, "Zone Map", UIStyle.TitleSize);
+        var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -240f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
+        var back = style.Button("Back", screen, TopRight, new Vector2(-60f, -240f), new Vector2(220f, 110f), "Back", style.CardColor, style.Ink);
+        var play = style.Button("Play", screen, Bottom, new Vector2(0f, 420f), new Vector2(640f, UIStyle.ButtonHeight), "Play", style.Green);
+        var store = style.Button("Store", screen, Bottom, new Vector2(-170f, 230f), new Vector2(300f, 130f), "Store", style.Yellow, style.Ink);
+        var editor = style.Button("Level Creator", screen, Bottom, new Vector2(170f, 230f), new Vector2(300f, 130f), "Create", style.Blue);
+        return screen.GameObject.AddComponent<Overworld>(o =>
+        {
+            o.PlayButton = play;
+            o.StoreButton = store;
+            o.SettingsButton = settings;
+            o.LevelCreatorButton = editor;
+            o.BackButton = back;
+        });
+    }
+
+    private static LevelEditorMenu LevelEditorMenu(UIStyle style, Transform root)
+    {
+        var screen = Screen("Level Editor Menu", root);
+        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -60f), new Vector2(640f, 150f));
+        style.Card(title, radius: 75f);
+        style.Text(UIStyle.Fill("Text", title.Transform, 16f), "Level Editor", UIStyle.HeadingSize, style.Ink);
+        var play = style.Button("Play", screen, Bottom, new Vector2(-190f, 1000f), new Vector2(340f, UIStyle.ButtonHeight), "Play", style.Green);
+        var back = style.Button("Return", screen, Bottom, new Vector2(190f, 1000f), new Vector2(340f, UIStyle.ButtonHeight), "Return", style.Red);
+        return screen.GameObject.AddComponent<LevelEditorMenu>(m =>
+        {
+            m.PlayButton = play;
+            m.ReturnButton = back;
+        });
+    }
+
+    private static GameMenu GameMenu(UIStyle style, Transform root)
+    {
+        var screen = Screen("Game Menu", root);
+        var bar = ProgressBar(style, screen);
+
+        var countdown = UIStyle.Rect("Countdown", screen, Centre, new Vector2(0f, 260f), new Vector2(900f, 360f));
+        var countdownText = style.WorldText(countdown, "3", 300f, style.Highlight);
+        countdownText.AutoShrink = false;
+        countdown.GameObject.SetActive(false);
+
+        var retry = style.Button("Retry", screen, TopRight, new Vector2(-60f, -240f), new Vector2(190f, 100f), "Retry", style.CardColor, style.Ink);
+        var instructions = UIStyle.Rect("Instructions", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
+        style.WorldText(instructions, "Draw again to change your wheel!", UIStyle.BodySize);
+
+        var bonus = UIStyle.Rect("Bonus", screen, Top, new Vector2(0f, -240f), new Vector2(520f, 110f));
+        style.Card(bonus, style.Yellow, 55f);
+        style.Text(UIStyle.Fill("Text", bonus.Transform, 12f), "Bonus level!", UIStyle.BodySize, style.Ink);
+
+        var freezeHolder = UIStyle.Rect("Freeze", screen, TopLeft, new Vector2(60f, -380f), new Vector2(300f, 130f));
+        var freeze = style.Button("Freeze Button", freezeHolder.Transform, Centre, Vector2.Zero, new Vector2(300f, 130f), "Freeze!", style.PrimaryButton);
+
+        var endTutorial = UIStyle.Rect("End Level Tutorial", screen, Centre, new Vector2(0f, -120f), new Vector2(800f, 300f));
+        var arrow = UIStyle.Rect("Arrow", endTutorial.Transform, Top, new Vector2(0f, -20f), new Vector2(140f, 140f));
+        UIBuilder.Image(arrow, style.Highlight, 70f).RaycastTarget = false;
+        var endText = UIStyle.Rect("Text", endTutorial.Transform, Bottom, new Vector2(0f, 20f), new Vector2(800f, 110f));
+        style.WorldText(endText, "Draw to jump!", UIStyle.HeadingSize);
+
+        var glider = UIStyle.Rect("Glider Tutorial", screen, Centre, new Vector2(0f, -120f), new Vector2(800f, 120f));
+        style.WorldText(glider, "Hold to glide!", UIStyle.HeadingSize);
+        var gliderGroup = glider.GameObject.AddComponent<CanvasGroup>();
+
+        return screen.GameObject.AddComponent<GameMenu>(m =>
+        {
+            m.LevelProgressBar = bar;
+            m.CountdownLabel = countdownText;
+            m.RetryButton = retry;
+            m.InstructionsText = instructions.GameObject;
+            m.BonusView = bonus.GameObject;
+            m.FreezeRVButtonHolder = freezeHolder.GameObject;
+            m.FreezeButton = freeze;
+            m.EndLevelTutorial = endTutorial.GameObject;
+            m.EndLevelArrow = arrow.GameObject;
+            m.EndLevelText = endText.GameObject;
+            m.GliderTutorial = gliderGroup;
+        });
+    }
+
+    private static LevelProgressBar ProgressBar(UIStyle style, Transform screen)
+    {
+        const float trackWidth = 600f;
+        var holder = UIStyle.Rect("Progress", screen, Top, new Vector2(0f, -60f), new Vector2(940f, 150f));
+        style.Card(holder, radius: 75f);
+        var current = LevelBadge(style, holder.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), style.Accent);
+        var next = LevelBadge(style, holder.Transform, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), style.Muted);
+        var track = UIStyle.Rect("Track", holder.Transform, Centre, new Vector2(0f, -12f), new Vector2(trackWidth, 40f));
+        UIBuilder.Image(track, Color.Lerp(style.Ink, Color.White, 0.82f), 20f);
+        var fillRect = UIStyle.Fill("Fill", track.Transform);
+        var fill = UIBuilder.Image(fillRect, style.Green, 20f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var percent = UIStyle.Rect("Percent", holder.Transform, Top, new Vector2(0f, -4f), new Vector2(300f, 56f));
+        var percentText = style.Text(percent, "0%", UIStyle.CaptionSize, style.Ink);
+        var them = Marker(style, track.Transform, "Them", style.Red);
+        var you = Marker(style, track.Transform, "You", style.Accent);
+        return holder.GameObject.AddComponent<LevelProgressBar>(b =>
+        {
+            b.Holder = holder.GameObject;
+            b.LevelText = current;
+            b.NextLevelText = next;
+            b.PercentText = percentText;
+            b.ProgressBar = fill;
+            b.YouMarker = you;
+            b.ThemMarker = them;
+            b.BarStart = new Vector2(0f, 0f);
+            b.BarEnd = new Vector2(trackWidth, 0f);
+        });
+    }
+
+    private static Label LevelBadge(UIStyle style, Transform parent, Vector2 anchor, Vector2 position, Color color)
+    {
+        var badge = UIStyle.Rect("Level Badge", parent, anchor, position, new Vector2(110f, 110f));
+        badge.Pivot = Centre;
+        UIBuilder.Image(badge, color, 55f);
+        return style.Text(UIStyle.Fill("Text", badge.Transform, 10f), "1", UIStyle.BodySize, Color.White);
+    }
+
+    private static RectTransform Marker(UIStyle style, Transform track, string name, Color color)
+    {
+        var marker = UIStyle.Rect(name, track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        marker.Pivot = Centre;
+        UIBuilder.Image(marker, color, 28f).RaycastTarget = false;
+        marker.GameObject.AddComponent<Outline>(o =>
+        {
+            o.EffectDistance = new Vector2(5f, 5f);
+            o.EffectColor = Color.White;
+        });
+        return marker;
+    }
+
+    private static RestartMenu RestartMenu(UIStyle style, Transform root)
+    {
+        var screen = Screen("Restart Menu", root);
+        style.ScrimLayer(screen);
+        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 80f), new Vector2(860f, 760f));
+        style.Card(card);
+        var title = UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -80f), new Vector2(760f, 130f));
+        style.Text(title, "Crashed!", UIStyle.TitleSize, style.Red);
+        var body = UIStyle.Rect("Body", card.Transform, Top, new Vector2(0f, -220f), new Vector2(760f, 90f));
+        style.Text(body, "Try another wheel.", UIStyle.BodySize, style.Muted);
+        var restart = style.Button("Restart", card.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, UIStyle.ButtonHeight), "Restart", style.Green);
+        var skip = style.Button("Skip", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, 130f), "Skip level  (video)", style.Accent);
+        return screen.GameObject.AddComponent<RestartMenu>(m =>
+        {
+            m.RestartButton = restart;
+            m.SkipButton = skip;
+        });
+    }
+
+    private static LevelCompleteMenu LevelCompleteMenu(UIStyle style, Transform root)
+    {
+        var screen = Screen("Level Complete Menu", root);
+        style.ScrimLayer(screen);
+        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 80f), new Vector2(860f, 700f));
+        style.Card(card);
+        var title = UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 140f));
+        var titleText = style.Text(title, "Level complete!", UIStyle.TitleSize, style.Accent);
+        var next = style.Button("Continue", card.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, UIStyle.ButtonHeight), "Continue", style.Green);
+        var retry = style.Button("Retry", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(600f, 120f), "Retry", style.CardColor, style.Ink);
+        retry.GameObject.AddComponent<Outline>(o =>
+        {
+            o.EffectDistance = new Vector2(3f, 3f);
+            o.EffectColor = style.Muted;
+        });
+        return screen.GameObject.AddComponent<LevelCompleteMenu>(m =>
+        {
+            m.TitleText = titleText;
+            m.ContinueButton = next;
+            m.RetryButton = retry;
+        });
+    }
+
+    private static StoreMenu StoreMenu(UIStyle style, Transform root)
+    {
+        var screen = Screen("Store Menu", root);
+        UIBuilder.Image(UIStyle.Fill("Backdrop", screen), Color.Lerp(style.Ink, Color.Black, 0.2f) with { A = 0.94f });
+        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
+        style.WorldText(title, "Store", UIStyle.TitleSize, style.Yellow);
+        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 60f), new Vector2(860f, 520f));
+        style.Card(card);
+        var body = UIStyle.Fill("Body", card.Transform, 70f);
+        style.Text(body, "New bikes, wheels and outfits are on their way.", UIStyle.BodySize, style.Ink).WordWrap = true;
+        var back = style.Button("Back", screen, Bottom, new Vector2(0f, 260f), new Vector2(520f, UIStyle.ButtonHeight), "Back", style.Accent);
+        return screen.GameObject.AddComponent<StoreMenu>(m => m.BackButton = back);
+    }
+
+    private static CallToDraw CallToDraw(UIStyle style, Transform root)
+    {
+        var screen = Screen("Call To Draw", root);
+        var prompt = UIStyle.Rect("Prompt", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
+        var text = style.WorldText(prompt, "Draw to start!", UIStyle.HeadingSize);
+        prompt.GameObject.AddComponent<TextFlash>(t => t.Text = text);
+        var open = style.Button("Open Hub", screen, TopLeft, new Vector2(60f, -60f), new Vector2(260f, 110f), "Garage", style.Yellow, style.Ink);
+        var highlight = UIStyle.Rect("Highlight", open.Transform, TopRight, new Vector2(-8f, -8f), new Vector2(44f, 44f));
+        UIBuilder.Image(highlight, style.Red, 22f).RaycastTarget = false;
+        var prompter = screen.GameObject.AddComponent<CallToDraw>(c =>
+        {
+            c.OpenHubButton = open;
+            c.HighlightEffect = highlight.GameObject;
+        });
+        screen.GameObject.SetActive(false);
+        return prompter;
+    }
+
+    private static IncentiveTextManager IncentiveTexts(UIStyle style, Transform root)
+    {
+        var area = UIStyle.Rect("Incentive Texts", root, Centre, new Vector2(0f, 420f), new Vector2(1000f, 300f));
+        IncentiveText Slot(string name)
+        {
+            var slot = UIStyle.Fill(name, area.Transform);
+            var upper = UIStyle.Rect("Upper", slot.Transform, Top, Vector2.Zero, new Vector2(1000f, 150f));
+            var lower = UIStyle.Rect("Lower", slot.Transform, Bottom, Vector2.Zero, new Vector2(1000f, 130f));
+            var upperText = style.WorldText(upper, "", UIStyle.TitleSize, style.Highlight);
+            var lowerText = style.WorldText(lower, "", UIStyle.HeadingSize);
+            return slot.GameObject.AddComponent<IncentiveText>(t =>
+            {
+                t.TextUpper = upperText;
+                t.TextLower = lowerText;
+            });
+        }
+        var incentive = Slot("Incentive");
+        var text = Slot("Text Incentive");
+        var fever = Slot("Fever Incentive");
+        var combo = Slot("Combo Incentive");
+        var kill = Slot("Kill Incentive");
+        return area.GameObject.AddComponent<IncentiveTextManager>(m =>
+        {
+            m.Incentive = incentive;
+            m.TextIncentive = text;
+            m.FeverIncentive = fever;
+            m.ComboIncentive = combo;
+            m.KillIncentive = kill;
+        });
+    }
+
+    private static GameObject Hint(UIStyle style, Transform root, string name, string text)
+    {
+        var hint = UIStyle.Rect(name, root, Bottom, new Vector2(0f, 1000f), new Vector2(900f, 110f));
+        style.Card(hint, style.Accent with { A = 0.9f }, 55f);
+        style.Text(UIStyle.Fill("Text", hint.Transform, 14f), text, UIStyle.CaptionSize, Color.White);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    private static GameObject TrySkinOffer(UIStyle style, Transform root)
+    {
+        var screen = Screen("Try Skin", root);
+        style.ScrimLayer(screen);
+        var card = UIStyle.Rect("Card", screen, Centre, Vector2.Zero, new Vector2(820f, 560f));
+        style.Card(card);
+        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(720f, 130f)), "Try a new skin?", UIStyle.HeadingSize, style.Ink);
+        var play = style.Button("Play", card.Transform, Bottom, new Vector2(0f, 100f), new Vector2(560f, UIStyle.ButtonHeight), "Play", style.Green);
+        play.OnClick.AddListener(() =>
+        {
+            screen.GameObject.SetActive(false);
+            Shared.Service<Core.GameController>.Get()?.BeginGame();
+        });
+        screen.GameObject.SetActive(false);
+        return screen.GameObject;
+    }
+
+    private static NoticePopup Notice(UIStyle style, Transform root, string name, string title, string body)
+    {
+        var popup = Screen(name + " Popup", root);
+        var scrim = style.ScrimLayer(popup);
+        var card = UIStyle.Rect("Card", popup, Centre, Vector2.Zero, new Vector2(860f, 620f));
+        style.Card(card);
+        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 130f)), title, UIStyle.HeadingSize, style.Ink);
+        var bodyText = style.Text(UIStyle.Rect("Body", card.Transform, Centre, new Vector2(0f, 10f), new Vector2(720f, 220f)), body, UIStyle.BodySize, style.Muted);
+        bodyText.WordWrap = true;
+        var close = style.Button("Close", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(480f, 130f), "Close", style.Accent);
+        return popup.GameObject.AddComponent<NoticePopup>(p =>
+        {
+            p.Holder = card.GameObject;
+            p.Scrim = scrim.GameObject;
+            p.CloseButton = close;
+        });
+    }
+
+    private static GenericPopup GenericPopup(UIStyle style, Transform root)
+    {
+        var popup = Screen("Generic Popup", root);
+        var scrim = style.ScrimLayer(popup);
+        var card = UIStyle.Rect("Card", popup, Centre, Vector2.Zero, new Vector2(860f, 660f));
+        style.Card(card);
+        var title = style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 130f)), "", UIStyle.HeadingSize, style.Ink);
+        var body = style.Text(UIStyle.Rect("Body", card.Transform, Centre, new Vector2(0f, 20f), new Vector2(720f, 240f)), "", UIStyle.BodySize, style.Muted);
+        body.WordWrap = true;
+        var ok = style.Button("OK", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(420f, 130f), "OK", style.Green);
+        var close = style.Button("Close", card.Transform, TopRight, new Vector2(-30f, -30f), new Vector2(90f, 90f), "X", style.Muted);
+        return popup.GameObject.AddComponent<GenericPopup>(p =>
+        {
+            p.Holder = card.GameObject;
+            p.Scrim = scrim.GameObject;
+            p.Title = title;
+            p.Body = body;
+            p.OkButton = ok;
+            p.OkLabel = UIStyle.CaptionOf(ok);
+            p.CloseButton = close;
+        });
+    }
+
+    private static GameObject Spinner(UIStyle style, Transform root)
+    {
+        var holder = Screen("Spinner", root);
+        style.ScrimLayer(holder);
+        var dot = UIStyle.Rect("Wheel", holder, Centre, Vector2.Zero, new Vector2(140f, 140f));
+        UIBuilder.Image(dot, style.Highlight, 70f);
+        dot.GameObject.AddComponent<Outline>(o =>
+        {
+            o.EffectDistance = new Vector2(10f, 10f);
+            o.EffectColor = Color.White;
+        });
+        return holder.GameObject;
+    }
+
+    /// <summary>A full-screen menu root; it draws nothing itself, so the world shows through and touches pass to the drawing panel.</summary>
+    private static Transform Screen(string name, Transform root) => UIStyle.Fill(name, root).Transform;
+}

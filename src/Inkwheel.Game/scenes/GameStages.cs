@@ -1,0 +1,29 @@
+using Inkwheel.Engine.Core;
+using Inkwheel.Game.ChinaPlatform;
+
+namespace Inkwheel.Game.Scenes;
+
+/// <summary>Registers the game's stages and maps under their scene names; loading the boot stage starts the game.</summary>
+public static class GameStages
+{
+    public static void Register(Runtime runtime, GameStageContent content, BootStageOptions? boot = null)
+    {
+        var selection = content.Game.Selection;
+        var given = boot ?? new BootStageOptions();
+        var bootOptions = given with
+        {
+            AnalyticsConfig = given.AnalyticsConfig ?? selection._analyticsConfig,
+            Colors = given.Colors ?? Core.Config.GetConfig(selection._uiColorsConfigAB, selection._uiColorConfig ?? new Core.UIColorConfig()),
+        };
+        ToastTemplates.Register(runtime.Templates);
+        runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
+        var main = new MainStageOptions
+        {
+            Selection = selection,
+            DataStoreDefaults = content.Game.DataStoreDefaults,
+            Shapes = content.Shapes.Patterns,
+        };
+        runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
+        MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using GestureRecognizer;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Riders;
+
+namespace Inkwheel.Game.Scenes;
+
+/// <summary>
+/// Builds the main stage. Its objects look services up as they wake, so they are made in the order they
+/// must wake: the configuration choice first, then the race life cycle, then the other services, then the
+/// interface and the objects of the world.
+/// </summary>
+public static class MainStageBuilder
+{
+    public const string SceneName = LoadingController.MainSceneName;
+
+    public static void Build(MainStageOptions options)
+    {
+        new GameObject("Config").AddComponent<Config>(c => c.Selection = options.Selection);
+
+        var gameObject = new GameObject("GameController");
+        var game = gameObject.AddComponent<GameController>();
+        game.DeviceRating = gameObject.AddComponent<DeviceBenchmark>();
+
+        var services = new GameObject("Services");
+        services.AddComponent<DataStore>(d => d.DefaultData = options.DataStoreDefaults);
+        services.AddComponent<SoundController>();
+        services.AddComponent<VibrationController>();
+        services.AddComponent<LevelController>();
+        services.AddComponent<StoreService>();
+        var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
+        services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+        new GameObject("AI").AddComponent<AIManager>();
+        Player();
+
+        var uiCamera = new GameObject("UI Camera");
+        GameInterfaceBuilder.Build(UIStyle.From(options.Colors), uiCamera.Transform);
+
+        game.DirectionalLight = World();
+    }
+
+    private static void Player()
+    {
+        var player = new GameObject("Player");
+        var controller = player.AddComponent<PlayerController>();
+        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>();
+        var bike = new GameObject("Bike", player.Transform).AddComponent<Bike>();
+        racer.Bike = bike;
+        controller.Character = racer;
+        controller.Bike = bike;
+    }
+
+    /// <summary>The stage's camera and sun, which every map shares, and the sky.</summary>
+    private static Light World()
+    {
+        var settings = RenderSettings.Current;
+        settings.AmbientLight = new Color(0.45f, 0.48f, 0.58f);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.78f, 0.87f, 0.96f);
+        settings.FogStartDistance = 30f;
+        settings.FogEndDistance = 120f;
+        settings.Sky = new SkyGradient(new Color(0.36f, 0.62f, 0.95f), new Color(0.80f, 0.89f, 0.97f));
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(6f, 5f, -16f);
+        camera.Transform.LookAt(new Vector3(9f, 1.5f, 0f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        return sun.AddComponent<Light>(l =>
+        {
+            l.Color = new Color(1f, 0.96f, 0.88f);
+            l.Intensity = 1f;
+            l.Shadows = LightShadows.Hard;
+            l.ShadowStrength = 0.6f;
+        });
+    }
+}

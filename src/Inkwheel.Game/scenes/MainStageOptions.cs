@@ -1,0 +1,18 @@
+using GestureRecognizer;
+using Inkwheel.Game.Core;
+
+namespace Inkwheel.Game.Scenes;
+
+/// <summary>The authored content the main stage is built from.</summary>
+public sealed class MainStageOptions
+{
+    public ConfigSelection? Selection { get; init; }
+
+    public DataStoreData[] DataStoreDefaults { get; init; } = [];
+
+    /// <summary>The shape templates the player's drawings are matched against.</summary>
+    public IReadOnlyList<GesturePattern> Shapes { get; init; } = [];
+
+    /// <summary>The interface palette for the player's cohort.</summary>
+    public UIColorConfig? Colors => Selection is null ? null : Config.GetConfig(Selection._uiColorsConfigAB, Selection._uiColorConfig ?? new UIColorConfig());
+}
