@@ -1,0 +1,509 @@
+using System.Numerics;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Input;
+using Inkwheel.Engine.Mathematics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
+namespace Inkwheel.Engine.Physics;
+
+/// <summary>
+/// The physics of one runtime. Each fixed step it brings the bodies up to date with their objects (new,
+/// removed or moved colliders, bodies moved by hand), applies the forces gathered since the last step,
+/// solves, writes the poses back to the transforms and then sends the contact and trigger callbacks.
+/// It solves in a reproducible order on the calling thread unless told to use more threads.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem, IDisposable
+{
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Joint> _joints = new();
+    private readonly List<SpringJoint> _springs = new();
+    private readonly List<PhysicsOwner> _owners = new();
+    private readonly List<PhysicsOwner> _writeOrder = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    private readonly ContactFilter _filter;
+    private readonly ContactReporter _reporter;
+    private readonly PhysicsQueries _queries;
+    private readonly NanWatchdog _watchdog = new();
+    private bool _structureDirty = true;
+    private bool _jointsDirty = true;
+    private bool _scanned;
+    private bool _disposed;
+
+    public PhysicsWorld()
+    {
+        Jitter = new World
+        {
+            SubstepCount = 4,
+            SolverIterations = (6, 4),
+            SolveMode = SolveMode.Deterministic,
+            Gravity = Jitter2.LinearMath.JVector.Zero,
+        };
+        LayerMatrix = new LayerCollisionMatrix();
+        _filter = new ContactFilter(LayerMatrix);
+        Jitter.BroadPhaseFilter = _filter;
+        Jitter.NarrowPhaseFilter = _filter;
+        MaterialMixer = new MaterialMixer(this);
+        _reporter = new ContactReporter(this);
+        _queries = new PhysicsQueries(this);
+        Jitter.PreSubStep += OnPreSubStep;
+        Jitter.PostSubStep += _ => _reporter.AccumulateImpulses();
+        Logger.Listener ??= static (level, message) =>
+        {
+            if (level == Logger.LogLevel.Information)
+                Log.Info("Physics: {0}", message);
+            else
+                Log.Warning("Physics: {0}", message);
+        };
+    }
+
+    /// <summary>The physics of the running runtime, or null when it has none.</summary>
+    public static PhysicsWorld? Current => Core.Runtime.CurrentOrNull is { } runtime ? Find(runtime) : null;
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    public LayerCollisionMatrix LayerMatrix { get; }
+
+    /// <summary>Whether queries report triggers when they do not say.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int SubStepCount
+    {
+        get => Jitter.SubstepCount;
+        set => Jitter.SubstepCount = Math.Max(1, value);
+    }
+
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => Jitter.SolverIterations;
+        set => Jitter.SolverIterations = (Math.Max(1, value.Solver), Math.Max(0, value.Relaxation));
+    }
+
+    /// <summary>Solve on the library's worker threads; results then still repeat, but cost threads.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Whether the debug view of colliders and contacts is shown; <see cref="DebugToggleKey"/> flips it.</summary>
+    public bool DebugViewEnabled { get; set; }
+
+    public Key? DebugToggleKey { get; set; } = Key.F3;
+
+    /// <summary>Physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    internal World Jitter { get; }
+
+    internal MaterialMixer MaterialMixer { get; }
+
+    internal ContactFilter Filter => _filter;
+
+    internal PhysicsQueries Queries => _queries;
+
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    internal static PhysicsWorld? Find(Core.Runtime runtime) => runtime.GetSystem<PhysicsWorld>() is { _disposed: false } world ? world : null;
+
+    public override void Input()
+    {
+        if (DebugToggleKey is { } key && InputSystem.CurrentOrNull?.State.GetKeyDown(key) == true)
+            DebugViewEnabled = !DebugViewEnabled;
+    }
+
+    public override void FixedStep(float deltaTime)
+    {
+        if (_disposed || deltaTime <= 0f)
+            return;
+        SyncTransforms();
+        RefreshJoints(deltaTime);
+        PrepareBodies(deltaTime);
+        MaterialMixer.RefreshAll();
+
+        _reporter.BeginStep();
+        Jitter.Step(deltaTime, MultiThreaded);
+        StepCount++;
+
+        FinishKinematicMoves();
+        _watchdog.Check(_owners);
+        LimitSpin();
+        WritePoses();
+        _reporter.Report(_filter.TriggerOverlaps);
+        _filter.TriggerOverlaps.Clear();
+    }
+
+    public override void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _reporter.Clear();
+        Jitter.Dispose();
+    }
+
+    /// <summary>Applies pending changes of colliders, bodies and transforms to the simulation now instead of at the next step.</summary>
+    public void SyncTransforms()
+    {
+        EnsureStructure();
+        foreach (var owner in _owners)
+        {
+            if (owner.Removed)
+                continue;
+            var moved = owner.FrameTransform.Version != owner.SeenTransformVersion;
+            foreach (var collider in owner.Colliders)
+            {
+                if (collider.Transform.Version != collider.SeenTransformVersion && PlacementChanged(owner, collider))
+                    owner.MarkShapesDirty();
+            }
+            if (moved)
+                owner.FollowTransform();
+        }
+        EnsureStructure();
+        foreach (var owner in _owners)
+            owner.RecordTransformVersions();
+    }
+
+    /// <summary>Fills <paramref name="data"/> with the outlines of every collider and the contacts of the last step.</summary>
+    public void CaptureDebugData(PhysicsDebugData data)
+    {
+        data.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsActiveAndEnabled)
+                continue;
+            var owner = collider.Owner;
+            data.Colliders.Add(new ColliderOutline(collider.WorldGeometry(), collider.IsTrigger,
+                owner?.IsStatic ?? true, owner?.IsSleeping ?? false, owner?.Rigidbody?.IsKinematic ?? false));
+        }
+        foreach (var contact in _reporter.LastContacts)
+        {
+            if (contact.ThisCollider.InstanceId < contact.OtherCollider.InstanceId)
+                data.Contacts.Add(new ContactMarker(contact.Point, contact.Normal));
+        }
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (body.Registered || _disposed)
+            return;
+        body.Registered = true;
+        _bodies.Add(body);
+        var velocity = body.Velocity;
+        var spin = body.AngularVelocity;
+        var owner = new PhysicsOwner(this, body, null);
+        body.Owner = owner;
+        owner.Velocity = velocity;
+        owner.AngularVelocity = spin;
+        _owners.Add(owner);
+        MarkStructureDirty();
+        JointsChanged();
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (!body.Registered)
+            return;
+        body.Registered = false;
+        _bodies.Remove(body);
+        if (body.Owner is { } owner)
+        {
+            var velocity = owner.Velocity;
+            var spin = owner.AngularVelocity;
+            body.Owner = null;
+            body.Velocity = velocity;
+            body.AngularVelocity = spin;
+            foreach (var collider in owner.Colliders)
+                collider.Owner = null;
+            owner.Colliders.Clear();
+            owner.Remove();
+            _owners.Remove(owner);
+        }
+        MarkStructureDirty();
+        JointsChanged();
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Registered || _disposed)
+            return;
+        collider.Registered = true;
+        _colliders.Add(collider);
+        MarkStructureDirty();
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.Registered)
+            return;
+        collider.Registered = false;
+        _colliders.Remove(collider);
+        Detach(collider);
+        MarkStructureDirty();
+    }
+
+    internal void Register(Joint joint)
+    {
+        if (joint.Registered || _disposed)
+            return;
+        joint.Registered = true;
+        _joints.Add(joint);
+        if (joint is SpringJoint spring)
+            _springs.Add(spring);
+        JointsChanged();
+    }
+
+    internal void Unregister(Joint joint)
+    {
+        if (!joint.Registered)
+            return;
+        joint.Registered = false;
+        _joints.Remove(joint);
+        if (joint is SpringJoint spring)
+            _springs.Remove(spring);
+        JointsChanged();
+    }
+
+    internal void MarkStructureDirty() => _structureDirty = true;
+
+    internal void JointsChanged() => _jointsDirty = true;
+
+    internal void RememberShape(ColliderShape shape) => _shapes[shape.ShapeId] = shape;
+
+    internal void ForgetShape(ColliderShape shape) => _shapes.Remove(shape.ShapeId);
+
+    internal bool TryGetShape(ulong id, out ColliderShape shape) => _shapes.TryGetValue(id, out shape!);
+
+    /// <summary>Attaches colliders to their bodies (or to static bodies of their own) and rebuilds changed bodies.</summary>
+    internal void EnsureStructure()
+    {
+        if (_disposed)
+            return;
+        if (!_scanned)
+            ScanExisting();
+        if (!_structureDirty)
+            return;
+        _structureDirty = false;
+        foreach (var collider in _colliders)
+        {
+            var body = Collider.FindBodyAbove(collider);
+            if (body?.Owner is { } target)
+            {
+                if (collider.Owner == target)
+                    continue;
+                Detach(collider);
+                collider.Owner = target;
+                target.Colliders.Add(collider);
+                target.MarkShapesDirty();
+            }
+            else if (collider.Owner is null || !collider.Owner.IsStatic)
+            {
+                Detach(collider);
+                var owner = new PhysicsOwner(this, null, collider);
+                collider.Owner = owner;
+                owner.Colliders.Add(collider);
+                _owners.Add(owner);
+            }
+        }
+        foreach (var owner in _owners)
+        {
+            if (owner.ShapesDirty)
+                owner.RebuildShapes();
+        }
+        _structureDirty = false;
+    }
+
+    private void ScanExisting()
+    {
+        _scanned = true;
+        foreach (var body in Runtime.Registry.FindAll<Rigidbody>(false))
+        {
+            if (body.IsActiveAndEnabled)
+                Register(body);
+        }
+        foreach (var collider in Runtime.Registry.FindAll<Collider>(false))
+        {
+            if (collider.IsActiveAndEnabled)
+                Register(collider);
+        }
+        foreach (var joint in Runtime.Registry.FindAll<Joint>(false))
+        {
+            if (joint.IsActiveAndEnabled)
+                Register(joint);
+        }
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Owner is not { } owner)
+            return;
+        collider.Owner = null;
+        owner.Colliders.Remove(collider);
+        if (owner.IsStatic)
+        {
+            owner.Remove();
+            _owners.Remove(owner);
+        }
+        else
+        {
+            owner.MarkShapesDirty();
+        }
+    }
+
+    private static bool PlacementChanged(PhysicsOwner owner, Collider collider)
+    {
+        foreach (var shape in owner.Shapes)
+        {
+            if (shape.Collider == collider)
+                return !shape.Placement.NearlyEquals(ShapePlacement.Of(owner.FrameTransform, collider));
+        }
+        return true;
+    }
+
+    private void RefreshJoints(float deltaTime)
+    {
+        if (_jointsDirty)
+        {
+            _jointsDirty = false;
+            var pairs = new List<long>();
+            foreach (var joint in _joints)
+            {
+                if (!joint.EnableCollision && joint.Body is { } own && joint.ConnectedBody is { } other)
+                    pairs.Add(PairKey.Of(own.InstanceId, other.InstanceId));
+                joint.NeedsRebuild = true;
+            }
+            _filter.SetJointedBodies(pairs);
+        }
+        foreach (var joint in _joints)
+        {
+            joint.Refresh(this);
+            joint.BeforeStep(deltaTime);
+        }
+    }
+
+    private void PrepareBodies(float deltaTime)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is not { Removed: false } owner)
+                continue;
+            owner.ApplyMotionSettings();
+            if (body.IsKinematic)
+            {
+                body.ClearForces();
+                StartKinematicMove(body, owner, deltaTime);
+            }
+            else
+            {
+                var change = body.PendingVelocityChange + body.PendingImpulse / body.Mass;
+                var turn = body.PendingAngularVelocityChange + owner.ApplyInverseInertia(body.PendingAngularImpulse);
+                var velocity = owner.Velocity / (1f + body.Drag * deltaTime) + owner.Mask(change, linear: true);
+                var spin = owner.AngularVelocity / (1f + body.AngularDrag * deltaTime) + owner.Mask(turn, linear: false);
+                if (velocity != owner.Velocity)
+                    owner.Velocity = velocity;
+                if (spin != owner.AngularVelocity)
+                    owner.AngularVelocity = spin;
+                body.ClearForces();
+            }
+            owner.GravityPerSubStep = body.UseGravity && !body.IsKinematic
+                ? owner.Mask(Gravity * (deltaTime / Jitter.SubstepCount), linear: true).ToJ()
+                : Jitter2.LinearMath.JVector.Zero;
+            owner.VelocityBeforeStep = owner.Velocity;
+        }
+    }
+
+    private static void StartKinematicMove(Rigidbody body, PhysicsOwner owner, float deltaTime)
+    {
+        if (body.MoveTarget is null && body.RotateTarget is null)
+            return;
+        var rotation = owner.FrameRotation;
+        var targetRotation = body.RotateTarget ?? rotation;
+        var targetPosition = body.MoveTarget ?? owner.FramePosition;
+        var targetCenter = targetPosition + Vector3.Transform(owner.CenterOfMassInFrame, targetRotation);
+        owner.Velocity = (targetCenter - owner.WorldCenterOfMass) / deltaTime;
+        var turn = Quaternion.Normalize(targetRotation * Quaternion.Conjugate(rotation));
+        if (turn.W < 0f)
+            turn = -turn;
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        var axis = Vectors.NormalizedOrZero(new Vector3(turn.X, turn.Y, turn.Z));
+        owner.AngularVelocity = axis * (angle / deltaTime);
+        owner.Body.SetActivationState(true);
+    }
+
+    private void FinishKinematicMoves()
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.IsKinematic || body.Owner is not { Removed: false } owner || (body.MoveTarget is null && body.RotateTarget is null))
+                continue;
+            var rotation = body.RotateTarget ?? owner.FrameRotation;
+            var position = body.MoveTarget ?? owner.FramePosition;
+            owner.SetJitterPose(position, rotation);
+            owner.Velocity = Vector3.Zero;
+            owner.AngularVelocity = Vector3.Zero;
+            body.MoveTarget = null;
+            body.RotateTarget = null;
+        }
+    }
+
+    private void LimitSpin()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic || body.Owner is not { Removed: false } owner)
+                continue;
+            var spin = owner.AngularVelocity;
+            var limit = body.MaxAngularVelocity;
+            if (spin.LengthSquared() > limit * limit)
+                owner.AngularVelocity = spin * (limit / spin.Length());
+        }
+    }
+
+    /// <summary>Writes body poses to transforms, parents before children, so a child body is not dragged off by its parent's write.</summary>
+    private void WritePoses()
+    {
+        _writeOrder.Clear();
+        foreach (var owner in _owners)
+        {
+            if (!owner.IsStatic && !owner.Removed && !owner.IsSleeping)
+            {
+                owner.Depth = Depth(owner.FrameTransform);
+                _writeOrder.Add(owner);
+            }
+        }
+        _writeOrder.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.OrderId.CompareTo(b.OrderId));
+        foreach (var owner in _writeOrder)
+            owner.WritePoseToTransform();
+        foreach (var owner in _owners)
+            owner.RecordTransformVersions();
+    }
+
+    private static int Depth(Transform transform)
+    {
+        var depth = 0;
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+            depth++;
+        return depth;
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is not { Removed: false } owner)
+                continue;
+            ref var data = ref owner.Body.Data;
+            if (data.IsActive && data.MotionType == Jitter2.Dynamics.MotionType.Dynamic)
+                data.Velocity += owner.GravityPerSubStep;
+        }
+        foreach (var spring in _springs)
+            spring.ApplySubStep(step.SubstepDt);
+    }
+}
