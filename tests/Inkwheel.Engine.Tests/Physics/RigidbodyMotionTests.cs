@@ -120,6 +120,8 @@ public sealed class RigidbodyMotionTests : IDisposable
         var across = Vector3.Transform(Vector3.UnitX, rider.Transform.Rotation);
         Assert.Equal(1f, MathF.Abs(across.Z), 5); // its own x axis never tips out of world z: it turns only about z
         Assert.True(pusher.LargestSpinAboutZ > 0.1f, "the free axis still turns");
+        Assert.Equal(0f, pusher.LargestOffAxisSpin);
+        Assert.Equal(0f, pusher.LargestDrift);
         Assert.True(rider.Transform.Position.X > 1f, "the in-plane part of the push still moves it");
     }
 
@@ -222,13 +224,17 @@ public sealed class RigidbodyMotionTests : IDisposable
 
         public float LargestSpinAboutZ { get; private set; }
 
+        public float LargestOffAxisSpin { get; private set; }
+
+        public float LargestDrift { get; private set; }
+
         protected override void FixedUpdate()
         {
             var body = GetComponent<Rigidbody>()!;
             Steps++;
             LargestSpinAboutZ = MathF.Max(LargestSpinAboutZ, MathF.Abs(body.AngularVelocity.Z));
-            Assert.Equal(0f, body.AngularVelocity.X);
-            Assert.Equal(0f, body.AngularVelocity.Y);
+            LargestOffAxisSpin = MathF.Max(LargestOffAxisSpin, MathF.Max(MathF.Abs(body.AngularVelocity.X), MathF.Abs(body.AngularVelocity.Y)));
+            LargestDrift = MathF.Max(LargestDrift, MathF.Abs(body.Transform.Position.Z));
             var phase = Steps * 0.37f;
             body.AddForce(new Vector3(25f, MathF.Sin(phase) * 3f, 40f * MathF.Cos(phase)), ForceMode.Force);
             body.AddTorque(new Vector3(25f * MathF.Sin(phase), 25f * MathF.Cos(phase), 0.5f), ForceMode.Force);
