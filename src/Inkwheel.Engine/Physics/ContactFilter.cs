@@ -69,6 +69,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
                 TriggerOverlaps.Add((a.Collider, b.Collider));
             return false;
         }
+        PrimeMaterials(a, b);
         var locked = LockedLinearAxes(a.Collider.Owner) | LockedLinearAxes(b.Collider.Owner);
         if (locked == RigidbodyConstraints.None)
             return true;
@@ -80,6 +81,21 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
             return false;
         normal *= 1f / MathF.Sqrt(lengthSquared);
         return true;
+    }
+
+    /// <summary>
+    /// A new contact takes its bounce (and first friction) from its two bodies when it is created, right after
+    /// this filter; giving both bodies the pair's mixed values here makes that creation use them.
+    /// </summary>
+    private static void PrimeMaterials(ColliderShape a, ColliderShape b)
+    {
+        var (friction, bounce) = MaterialMixer.Mix(a.Collider.MaterialOrDefault, b.Collider.MaterialOrDefault, sliding: true);
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        bodyA.Friction = friction;
+        bodyB.Friction = friction;
+        bodyA.Restitution = bounce;
+        bodyB.Restitution = bounce;
     }
 
     private static RigidbodyConstraints LockedLinearAxes(PhysicsOwner? owner) =>

@@ -5,7 +5,8 @@ namespace Inkwheel.Engine.Physics;
 /// <summary>
 /// Gives every contact the friction and bounce of its two colliders' materials under their combine rules.
 /// The library only knows one friction per contact, so a contact that hardly slides takes the static value
-/// and one that slides the dynamic value; the choice is made again before every step.
+/// and one that slides the dynamic value; the choice is made again before every step, so material changes
+/// reach contacts that already exist.
 /// </summary>
 internal sealed class MaterialMixer
 {
@@ -15,10 +16,7 @@ internal sealed class MaterialMixer
     public MaterialMixer(PhysicsWorld world)
     {
         _world = world;
-        OnBeginCollide = BeginCollide;
     }
-
-    public Action<Arbiter> OnBeginCollide { get; }
 
     public static (float Friction, float Bounce) Mix(PhysicsMaterial a, PhysicsMaterial b, bool sliding)
     {
@@ -35,8 +33,6 @@ internal sealed class MaterialMixer
         foreach (ref var contact in _world.Jitter.RawData.ActiveContacts)
             Apply(ref contact);
     }
-
-    private void BeginCollide(Arbiter arbiter) => Apply(ref arbiter.Handle.Data);
 
     private void Apply(ref ContactData contact)
     {

@@ -33,7 +33,6 @@ internal sealed class PhysicsOwner
         Body = world.Jitter.CreateRigidBody();
         Body.Tag = this;
         Body.Damping = (0f, 0f);
-        Body.BeginCollide += world.MaterialMixer.OnBeginCollide;
         ApplyMotionSettings();
         SetJitterPose(FrameTransform.Position, FrameTransform.Rotation);
         RecordTransformVersions();
@@ -293,7 +292,6 @@ internal sealed class PhysicsOwner
         foreach (var shape in _shapes)
             _world.ForgetShape(shape);
         _shapes.Clear();
-        Body.BeginCollide -= _world.MaterialMixer.OnBeginCollide;
         _world.Jitter.Remove(Body);
         Removed = true;
         Generation++;
