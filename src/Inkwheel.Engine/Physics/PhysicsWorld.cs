@@ -93,6 +93,9 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>How often a body blew up and was put back at rest (see the watchdog).</summary>
+    public int NanRecoveries => _watchdog.Recoveries;
+
     public int BodyCount => _bodies.Count;
 
     public int ColliderCount => _colliders.Count;
