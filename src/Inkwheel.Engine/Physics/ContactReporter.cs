@@ -76,7 +76,7 @@ internal sealed class ContactReporter
         CollectContacts(data.ActiveContacts, silent: false);
         CollectContacts(data.InactiveContacts, silent: true);
         CollectOverlaps(newOverlaps);
-        _entries.Sort(EntryOrder.Instance);
+        _entries.Sort(EntryOrder);
         BuildGroups();
         Dispatch();
         (_previous, _groups) = (_groups, _previous);
@@ -283,6 +283,19 @@ internal sealed class ContactReporter
         handlers.Clear();
     }
 
+    /// <summary>Receiver, kind and other side, then the collider pair; a cached comparison so sorting does not allocate.</summary>
+    private static readonly Comparison<Entry> EntryOrder = static (a, b) =>
+    {
+        var order = a.ReceiverId.CompareTo(b.ReceiverId);
+        if (order != 0) return order;
+        order = ((byte)a.Kind).CompareTo((byte)b.Kind);
+        if (order != 0) return order;
+        order = a.OtherKey.CompareTo(b.OtherKey);
+        if (order != 0) return order;
+        order = a.Self.InstanceId.CompareTo(b.Self.InstanceId);
+        return order != 0 ? order : a.Other.InstanceId.CompareTo(b.Other.InstanceId);
+    };
+
     private static bool SameKey(in Entry a, in Entry b) => a.ReceiverId == b.ReceiverId && a.Kind == b.Kind && a.OtherKey == b.OtherKey;
 
     private static int CompareKeys(in Group a, in Group b)
@@ -290,7 +303,7 @@ internal sealed class ContactReporter
         var order = a.ReceiverId.CompareTo(b.ReceiverId);
         if (order != 0)
             return order;
-        order = a.Kind.CompareTo(b.Kind);
+        order = ((byte)a.Kind).CompareTo((byte)b.Kind);
         return order != 0 ? order : a.OtherKey.CompareTo(b.OtherKey);
     }
 
@@ -317,22 +330,5 @@ internal sealed class ContactReporter
         public float I3;
 
         public readonly float this[int index] => index switch { 0 => I0, 1 => I1, 2 => I2, _ => I3 };
-    }
-
-    private sealed class EntryOrder : IComparer<Entry>
-    {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            var order = a.ReceiverId.CompareTo(b.ReceiverId);
-            if (order != 0) return order;
-            order = a.Kind.CompareTo(b.Kind);
-            if (order != 0) return order;
-            order = a.OtherKey.CompareTo(b.OtherKey);
-            if (order != 0) return order;
-            order = a.Self.InstanceId.CompareTo(b.Self.InstanceId);
-            return order != 0 ? order : a.Other.InstanceId.CompareTo(b.Other.InstanceId);
-        }
     }
 }
