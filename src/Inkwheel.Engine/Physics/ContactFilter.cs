@@ -1,4 +1,4 @@
-using Inkwheel.Engine.Core;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -6,10 +6,12 @@ using Jitter2.LinearMath;
 namespace Inkwheel.Engine.Physics;
 
 /// <summary>
-/// Decides which shape pairs touch. Before the exact test: layers, ignored collider pairs and bodies joined
-/// by a joint that keeps them apart. After it: trigger overlaps are recorded and never push, and normals
-/// lose their part along axes that a body may not move on (a normal with a tiny leftover along a locked
-/// axis makes the solver divide by almost zero).
+/// Decides which shape pairs touch. The layer matrix and ignored collider pairs already keep pairs out of
+/// the broad phase's pair set (<see cref="KeepsPair"/>), so riders overlapping each other on ignored layers
+/// cost nothing; every step the pairs in the set are checked again against those rules and against bodies
+/// joined by a joint that keeps them apart. After the exact test, trigger overlaps are recorded and never
+/// push, and normals lose their part along axes that a body may not move on (a normal with a tiny leftover
+/// along a locked axis makes the solver divide by almost zero).
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
@@ -43,15 +45,18 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
             _jointedBodies.Add(pair);
     }
 
+    /// <summary>Whether the broad phase tracks this pair at all: the library's own rule, the layer matrix and ignored pairs.</summary>
+    public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
+        (proxyA is not ColliderShape a || proxyB is not ColliderShape b || Allowed(a.Collider, b.Collider));
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
             return true;
         var ca = a.Collider;
         var cb = b.Collider;
-        if (!_layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer))
-            return false;
-        if (_ignoredColliders.Count > 0 && _ignoredColliders.Contains(PairKey.Of(ca.InstanceId, cb.InstanceId)))
+        if (!Allowed(ca, cb))
             return false;
         if (_jointedBodies.Count > 0 && ca.Owner is { } oa && cb.Owner is { } ob &&
             _jointedBodies.Contains(PairKey.Of(oa.OrderId, ob.OrderId)))
@@ -82,6 +87,10 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         normal *= 1f / MathF.Sqrt(lengthSquared);
         return true;
     }
+
+    private bool Allowed(Collider a, Collider b) =>
+        _layers.Collides(a.GameObject.Layer, b.GameObject.Layer) &&
+        (_ignoredColliders.Count == 0 || !_ignoredColliders.Contains(PairKey.Of(a.InstanceId, b.InstanceId)));
 
     /// <summary>
     /// A new contact takes its bounce (and first friction) from its two bodies when it is created, right after

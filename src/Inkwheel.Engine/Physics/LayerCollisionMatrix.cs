@@ -14,10 +14,15 @@ public sealed class LayerCollisionMatrix
 
     public bool Collides(int a, int b) => (_collides[a] & (1u << b)) != 0;
 
+    /// <summary>Told about every change, with the two layers and whether they are now ignored.</summary>
+    internal Action<int, int, bool>? Changed { get; set; }
+
     public void SetIgnore(int a, int b, bool ignore)
     {
         Layers.Validate(a);
         Layers.Validate(b);
+        if (Collides(a, b) != ignore)
+            return;
         if (ignore)
         {
             _collides[a] &= ~(1u << b);
@@ -28,6 +33,7 @@ public sealed class LayerCollisionMatrix
             _collides[a] |= 1u << b;
             _collides[b] |= 1u << a;
         }
+        Changed?.Invoke(a, b, ignore);
     }
 
     /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>

@@ -85,7 +85,7 @@ public static class Physics
         return !World.LayerMatrix.Collides(layer1, layer2);
     }
 
-    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.Filter.SetIgnored(a, b, ignore);
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => World.Filter.IsIgnored(a, b);
 

@@ -46,6 +46,12 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         _filter = new ContactFilter(LayerMatrix);
         Jitter.BroadPhaseFilter = _filter;
         Jitter.NarrowPhaseFilter = _filter;
+        Jitter.DynamicTree.Filter = _filter.KeepsPair;
+        LayerMatrix.Changed = (a, b, ignore) =>
+        {
+            if (!ignore)
+                RecheckPairs(c => c.GameObject.Layer == a || c.GameObject.Layer == b);
+        };
         MaterialMixer = new MaterialMixer(this);
         _reporter = new ContactReporter(this);
         _queries = new PhysicsQueries(this);
@@ -274,6 +280,13 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         JointsChanged();
     }
 
+    public void IgnoreCollision(Collider a, Collider b, bool ignore)
+    {
+        _filter.SetIgnored(a, b, ignore);
+        if (!ignore)
+            RecheckPairs(c => c == a);
+    }
+
     internal void MarkStructureDirty() => _structureDirty = true;
 
     internal void JointsChanged() => _jointsDirty = true;
@@ -357,6 +370,29 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         else
         {
             owner.MarkShapesDirty();
+        }
+    }
+
+    /// <summary>
+    /// The broad phase decides about a pair only when the two boxes begin to overlap; after a rule lets more
+    /// pairs collide, the affected shapes are put through it again so pairs that already overlap are found.
+    /// </summary>
+    private void RecheckPairs(Func<Collider, bool> affected)
+    {
+        if (_disposed)
+            return;
+        var tree = Jitter.DynamicTree;
+        foreach (var owner in _owners)
+        {
+            foreach (var shape in owner.Shapes)
+            {
+                if (!affected(shape.Collider))
+                    continue;
+                var active = tree.IsActive(shape);
+                tree.RemoveProxy(shape);
+                tree.AddProxy(shape, active);
+                owner.SetSleeping(false);
+            }
         }
     }
 

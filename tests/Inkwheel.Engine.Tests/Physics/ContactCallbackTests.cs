@@ -212,6 +212,33 @@ public sealed class ContactCallbackTests : IDisposable
         Assert.Equal(0.5f, second.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Allowing_a_pair_again_pushes_apart_bodies_that_already_overlap(bool byLayers)
+    {
+        _scene.Ground();
+        var a = _scene.Box(new Vector3(0f, 0.5f, 0f), Vector3.One, name: "a");
+        var b = _scene.Box(new Vector3(0.4f, 0.5f, 0f), Vector3.One, name: "b");
+        a.GameObject.Layer = 15;
+        b.GameObject.Layer = 17;
+        var ca = a.GetComponent<BoxCollider>()!;
+        var cb = b.GetComponent<BoxCollider>()!;
+        if (byLayers)
+            PhysicsApi.IgnoreLayerCollision(15, 17);
+        else
+            PhysicsApi.IgnoreCollision(ca, cb);
+        _scene.Seconds(2f);
+        Assert.Equal(0.4f, b.Transform.Position.X - a.Transform.Position.X, 2);
+
+        if (byLayers)
+            PhysicsApi.IgnoreLayerCollision(15, 17, false);
+        else
+            PhysicsApi.IgnoreCollision(ca, cb, false);
+        _scene.Seconds(1f);
+        Assert.True(b.Transform.Position.X - a.Transform.Position.X > 0.95f);
+    }
+
     [Fact]
     public void Ignoring_one_collider_pair_lets_only_that_pair_pass()
     {
