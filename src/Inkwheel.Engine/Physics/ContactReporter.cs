@@ -15,11 +15,13 @@ namespace Inkwheel.Engine.Physics;
 /// </summary>
 internal sealed class ContactReporter
 {
+    // Room for a busy race from the start, so the lists rarely grow during play.
+    private const int InitialCapacity = 256;
     private readonly PhysicsWorld _world;
-    private readonly List<Entry> _entries = new();
-    private readonly List<ContactPoint> _points = new();
-    private List<Group> _groups = new();
-    private List<Group> _previous = new();
+    private readonly List<Entry> _entries = new(InitialCapacity);
+    private readonly List<ContactPoint> _points = new(InitialCapacity);
+    private List<Group> _groups = new(InitialCapacity);
+    private List<Group> _previous = new(InitialCapacity);
     private readonly List<(Collider A, Collider B)> _lastOverlaps = new();
     private readonly List<(Collider A, Collider B)> _overlaps = new();
     private readonly Dictionary<ArbiterKey, ImpulseSum> _impulses = new();

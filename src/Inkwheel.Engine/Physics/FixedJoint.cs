@@ -13,6 +13,8 @@ public sealed class FixedJoint : Joint
         _weld = new WeldJoint(world.Jitter, connectedBody, own.Body, WorldAnchor.ToJ());
     }
 
+    internal override void Forgotten() => _weld = null;
+
     internal override void Destroy()
     {
         if (_weld is { } weld && weld.BallSocket.IsValid)

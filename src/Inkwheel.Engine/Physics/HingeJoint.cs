@@ -73,6 +73,8 @@ public sealed class HingeJoint : Joint
         BeforeStep(0f);
     }
 
+    internal override void Forgotten() => _hinge = null;
+
     internal override void Destroy()
     {
         if (_hinge is { } hinge && hinge.BallSocket.IsValid)

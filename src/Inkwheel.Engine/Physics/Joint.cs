@@ -121,6 +121,15 @@ public abstract class Joint : Behaviour
         Build(world, own, connected);
     }
 
+    /// <summary>Drops the built constraint without touching the simulation, which is going away.</summary>
+    internal void Forget()
+    {
+        BuiltOwner = null;
+        BuiltConnected = null;
+        NeedsRebuild = true;
+        Forgotten();
+    }
+
     internal void Teardown()
     {
         if (BuiltOwner is not null)
@@ -137,6 +146,9 @@ public abstract class Joint : Behaviour
     internal abstract void Build(PhysicsWorld world, PhysicsOwner own, PhysicsOwner? connected);
 
     internal abstract void Destroy();
+
+    /// <summary>Forgets the library's constraint objects without removing them.</summary>
+    internal abstract void Forgotten();
 
     protected void SettingsChanged(bool anchorsMoved)
     {

@@ -149,7 +149,8 @@ internal sealed class PhysicsOwner
             return;
         SetJitterPose(framePosition, frameRotation);
         FrameTransform.SetPositionAndRotation(framePosition, frameRotation);
-        RecordTransformVersions();
+        // Colliders moved by hand in the same frame are still checked at the next sync.
+        SeenTransformVersion = FrameTransform.Version;
         if (!IsStatic)
             Body.SetActivationState(true);
     }

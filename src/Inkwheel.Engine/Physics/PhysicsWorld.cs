@@ -12,7 +12,7 @@ namespace Inkwheel.Engine.Physics;
 /// The physics of one runtime. Each fixed step it brings the bodies up to date with their objects (new,
 /// removed or moved colliders, bodies moved by hand), applies the forces gathered since the last step,
 /// solves, writes the poses back to the transforms and then sends the contact and trigger callbacks.
-/// It solves in a reproducible order on the calling thread unless told to use more threads.
+/// It solves on the calling thread in a reproducible order: the same run gives the same result.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem, IDisposable
 {
@@ -88,9 +88,6 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         set => Jitter.SolverIterations = (Math.Max(1, value.Solver), Math.Max(0, value.Relaxation));
     }
 
-    /// <summary>Solve on the library's worker threads; results then still repeat, but cost threads.</summary>
-    public bool MultiThreaded { get; set; }
-
     /// <summary>Whether the debug view of colliders and contacts is shown; <see cref="DebugToggleKey"/> flips it.</summary>
     public bool DebugViewEnabled { get; set; }
 
@@ -136,7 +133,8 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         MaterialMixer.RefreshAll();
 
         _reporter.BeginStep();
-        Jitter.Step(deltaTime, MultiThreaded);
+        // One thread: the filters and material priming rely on pairs being handled one after another.
+        Jitter.Step(deltaTime, multiThread: false);
         StepCount++;
 
         FinishKinematicMoves();
@@ -155,6 +153,27 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
             return;
         _disposed = true;
         _reporter.Clear();
+        foreach (var joint in _joints)
+        {
+            joint.Forget();
+            joint.Registered = false;
+        }
+        foreach (var body in _bodies)
+        {
+            body.Owner = null;
+            body.Registered = false;
+        }
+        foreach (var collider in _colliders)
+        {
+            collider.Owner = null;
+            collider.Registered = false;
+        }
+        _joints.Clear();
+        _springs.Clear();
+        _bodies.Clear();
+        _colliders.Clear();
+        _owners.Clear();
+        _shapes.Clear();
         Jitter.Dispose();
     }
 

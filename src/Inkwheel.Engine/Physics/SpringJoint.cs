@@ -56,7 +56,9 @@ public sealed class SpringJoint : Joint
         _connectedLocalAnchor = connected is null ? WorldConnectedAnchor.ToJ() : ToBodyLocal(connected, WorldConnectedAnchor);
     }
 
-    internal override void Destroy()
+    internal override void Destroy() => Forgotten();
+
+    internal override void Forgotten()
     {
         _own = null;
         _connected = null;

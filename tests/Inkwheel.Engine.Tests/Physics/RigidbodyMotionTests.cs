@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
+using PhysicsApi = Inkwheel.Engine.Physics.Physics;
 
 namespace Inkwheel.Engine.Tests.Physics;
 
@@ -216,6 +217,41 @@ public sealed class RigidbodyMotionTests : IDisposable
         _scene.Seconds(2f);
         Assert.Equal(y, collider.Transform.Position.Y);
         Assert.InRange(dropped.Transform.Position.Y, y + 0.7f, y + 0.8f);
+    }
+
+    [Fact]
+    public void A_child_collider_moved_in_the_frame_its_body_is_teleported_is_not_lost()
+    {
+        var body = _scene.Box(new Vector3(0f, 10f, 0f), Vector3.One);
+        body.UseGravity = false;
+        var arm = new GameObject("arm", body.Transform);
+        arm.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        arm.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        _scene.Steps(1);
+
+        arm.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        body.Position = new Vector3(5f, 10f, 0f);
+        _scene.Steps(1);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(5f, 20f, 0f), -Vector3.UnitY, out var hit, 30f));
+        Assert.Same(arm.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.Equal(13.5f, hit.Point.Y, 3);
+        Assert.False(PhysicsApi.Raycast(new Vector3(7f, 20f, 0f), -Vector3.UnitY, 30f));
+    }
+
+    [Fact]
+    public void Components_outlive_a_shut_down_world_without_touching_it()
+    {
+        var ball = _scene.Ball(new Vector3(0f, 5f, 0f));
+        var spring = ball.GameObject.AddComponent<SpringJoint>();
+        _scene.Steps(3);
+        _scene.Runtime.Shutdown();
+
+        ball.Velocity = new Vector3(1f, 0f, 0f);
+        Assert.Equal(new Vector3(1f, 0f, 0f), ball.Velocity);
+        spring.Enabled = false;
+        EngineObject.DestroyImmediate(ball.GameObject);
+        Assert.True(ball.IsDestroyed);
     }
 
     private sealed class OffAxisPusher : Behaviour
