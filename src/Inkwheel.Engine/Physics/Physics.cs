@@ -13,7 +13,7 @@ public static class Physics
     public static Vector3 Gravity
     {
         get => World.Gravity;
-        set => World.Gravity = Vectors.IsFinite(value) ? value : World.Gravity;
+        set => World.Gravity = value;
     }
 
     public static bool QueriesHitTriggers

@@ -4,7 +4,6 @@ using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Input;
 using Inkwheel.Engine.Mathematics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
 
 namespace Inkwheel.Engine.Physics;
 
@@ -22,7 +21,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     private readonly List<Joint> _joints = new();
     private readonly List<SpringJoint> _springs = new();
     private readonly List<PhysicsOwner> _owners = new();
-    private readonly List<PhysicsOwner> _writeOrder = new();
+    private readonly PoseWriter _poseWriter = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly ContactFilter _filter;
     private readonly ContactReporter _reporter;
@@ -32,6 +31,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     private bool _jointsDirty = true;
     private bool _scanned;
     private bool _disposed;
+    private Vector3 _gravity = DefaultGravity;
 
     public PhysicsWorld()
     {
@@ -69,7 +69,11 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     /// <summary>The physics of the running runtime, or null when it has none.</summary>
     public static PhysicsWorld? Current => Core.Runtime.CurrentOrNull is { } runtime ? Find(runtime) : null;
 
-    public Vector3 Gravity { get; set; } = DefaultGravity;
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set => _gravity = Vectors.IsFinite(value) ? value : _gravity;
+    }
 
     public LayerCollisionMatrix LayerMatrix { get; }
 
@@ -111,10 +115,6 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
 
     internal PhysicsQueries Queries => _queries;
 
-    internal IReadOnlyList<Collider> Colliders => _colliders;
-
-    internal IReadOnlyList<Rigidbody> Bodies => _bodies;
-
     internal static PhysicsWorld? Find(Core.Runtime runtime) => runtime.GetSystem<PhysicsWorld>() is { _disposed: false } world ? world : null;
 
     public override void Input()
@@ -129,7 +129,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
             return;
         SyncTransforms();
         RefreshJoints(deltaTime);
-        PrepareBodies(deltaTime);
+        BodyStepper.Prepare(_bodies, Gravity, deltaTime, Jitter.SubstepCount);
         MaterialMixer.RefreshAll();
 
         _reporter.BeginStep();
@@ -137,10 +137,10 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         Jitter.Step(deltaTime, multiThread: false);
         StepCount++;
 
-        FinishKinematicMoves();
+        BodyStepper.FinishKinematicMoves(_bodies);
         _watchdog.Check(_owners);
-        LimitSpin();
-        WritePoses();
+        BodyStepper.LimitSpin(_bodies);
+        _poseWriter.Write(_owners);
         _reporter.Report(_filter.TriggerOverlaps);
         _filter.TriggerOverlaps.Clear();
     }
@@ -446,121 +446,9 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         }
     }
 
-    private void PrepareBodies(float deltaTime)
-    {
-        foreach (var body in _bodies)
-        {
-            if (body.Owner is not { Removed: false } owner)
-                continue;
-            owner.ApplyMotionSettings();
-            if (body.IsKinematic)
-            {
-                body.ClearForces();
-                StartKinematicMove(body, owner, deltaTime);
-            }
-            else
-            {
-                var change = body.PendingVelocityChange + body.PendingImpulse / body.Mass;
-                var turn = body.PendingAngularVelocityChange + owner.ApplyInverseInertia(body.PendingAngularImpulse);
-                var velocity = owner.Velocity / (1f + body.Drag * deltaTime) + owner.Mask(change, linear: true);
-                var spin = owner.AngularVelocity / (1f + body.AngularDrag * deltaTime) + owner.Mask(turn, linear: false);
-                if (velocity != owner.Velocity)
-                    owner.Velocity = velocity;
-                if (spin != owner.AngularVelocity)
-                    owner.AngularVelocity = spin;
-                body.ClearForces();
-            }
-            owner.GravityPerSubStep = body.UseGravity && !body.IsKinematic
-                ? owner.Mask(Gravity * (deltaTime / Jitter.SubstepCount), linear: true).ToJ()
-                : Jitter2.LinearMath.JVector.Zero;
-            owner.VelocityBeforeStep = owner.Velocity;
-        }
-    }
-
-    private static void StartKinematicMove(Rigidbody body, PhysicsOwner owner, float deltaTime)
-    {
-        if (body.MoveTarget is null && body.RotateTarget is null)
-            return;
-        var rotation = owner.FrameRotation;
-        var targetRotation = body.RotateTarget ?? rotation;
-        var targetPosition = body.MoveTarget ?? owner.FramePosition;
-        var targetCenter = targetPosition + Vector3.Transform(owner.CenterOfMassInFrame, targetRotation);
-        owner.Velocity = (targetCenter - owner.WorldCenterOfMass) / deltaTime;
-        var turn = Quaternion.Normalize(targetRotation * Quaternion.Conjugate(rotation));
-        if (turn.W < 0f)
-            turn = -turn;
-        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
-        var axis = Vectors.NormalizedOrZero(new Vector3(turn.X, turn.Y, turn.Z));
-        owner.AngularVelocity = axis * (angle / deltaTime);
-        owner.Body.SetActivationState(true);
-    }
-
-    private void FinishKinematicMoves()
-    {
-        foreach (var body in _bodies)
-        {
-            if (!body.IsKinematic || body.Owner is not { Removed: false } owner || (body.MoveTarget is null && body.RotateTarget is null))
-                continue;
-            var rotation = body.RotateTarget ?? owner.FrameRotation;
-            var position = body.MoveTarget ?? owner.FramePosition;
-            owner.SetJitterPose(position, rotation);
-            owner.Velocity = Vector3.Zero;
-            owner.AngularVelocity = Vector3.Zero;
-            body.MoveTarget = null;
-            body.RotateTarget = null;
-        }
-    }
-
-    private void LimitSpin()
-    {
-        foreach (var body in _bodies)
-        {
-            if (body.IsKinematic || body.Owner is not { Removed: false } owner)
-                continue;
-            var spin = owner.AngularVelocity;
-            var limit = body.MaxAngularVelocity;
-            if (spin.LengthSquared() > limit * limit)
-                owner.AngularVelocity = spin * (limit / spin.Length());
-        }
-    }
-
-    /// <summary>Writes body poses to transforms, parents before children, so a child body is not dragged off by its parent's write.</summary>
-    private void WritePoses()
-    {
-        _writeOrder.Clear();
-        foreach (var owner in _owners)
-        {
-            if (!owner.IsStatic && !owner.Removed && !owner.IsSleeping)
-            {
-                owner.Depth = Depth(owner.FrameTransform);
-                _writeOrder.Add(owner);
-            }
-        }
-        _writeOrder.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.OrderId.CompareTo(b.OrderId));
-        foreach (var owner in _writeOrder)
-            owner.WritePoseToTransform();
-        foreach (var owner in _owners)
-            owner.RecordTransformVersions();
-    }
-
-    private static int Depth(Transform transform)
-    {
-        var depth = 0;
-        for (var t = transform.Parent; t is not null; t = t.Parent)
-            depth++;
-        return depth;
-    }
-
     private void OnPreSubStep(TimeStep step)
     {
-        foreach (var body in _bodies)
-        {
-            if (body.Owner is not { Removed: false } owner)
-                continue;
-            ref var data = ref owner.Body.Data;
-            if (data.IsActive && data.MotionType == Jitter2.Dynamics.MotionType.Dynamic)
-                data.Velocity += owner.GravityPerSubStep;
-        }
+        BodyStepper.AddGravity(_bodies);
         foreach (var spring in _springs)
             spring.ApplySubStep(step.SubstepDt);
     }

@@ -240,6 +240,22 @@ public sealed class RigidbodyMotionTests : IDisposable
     }
 
     [Fact]
+    public void A_world_added_after_the_objects_picks_them_up()
+    {
+        using var runtime = new Runtime();
+        var ground = new GameObject("ground", new Vector3(0f, -0.5f, 0f));
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(20f, 1f, 20f));
+        var ball = new GameObject("ball", new Vector3(0f, 3f, 0f));
+        ball.AddComponent<SphereCollider>();
+        var body = ball.AddComponent<Rigidbody>();
+        var world = runtime.AddSystem(new PhysicsWorld());
+        new HeadlessRunner(runtime, PhysicsScene.Step).RunSeconds(2f);
+        Assert.Equal(2, world.ColliderCount);
+        Assert.Equal(1, world.BodyCount);
+        Assert.Equal(0.5f, body.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void Components_outlive_a_shut_down_world_without_touching_it()
     {
         var ball = _scene.Ball(new Vector3(0f, 5f, 0f));
