@@ -40,14 +40,14 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>The material shared with other colliders; null uses <see cref="PhysicsMaterial.Default"/>.</summary>
+    /// <summary>The material shared with other colliders; null uses the default values (friction 0.6, no bounce, average).</summary>
     public PhysicsMaterial? SharedMaterial
     {
         get => _material;
         set => _material = value;
     }
 
-    public PhysicsMaterial MaterialOrDefault => _material ?? PhysicsMaterial.Default;
+    internal PhysicsMaterial MaterialOrDefault => _material ?? PhysicsMaterial.Default;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Owner is { } owner ? owner.Rigidbody : FindBodyAbove(this);

@@ -15,8 +15,8 @@ public sealed class PhysicsMaterial
         Name = name;
     }
 
-    /// <summary>The values a collider without a material of its own uses.</summary>
-    public static PhysicsMaterial Default { get; } = new("Default");
+    /// <summary>The values a collider without a material of its own uses; kept from game code so it cannot be changed for everyone.</summary>
+    internal static PhysicsMaterial Default { get; } = new("Default");
 
     public string Name { get; set; }
 
