@@ -45,6 +45,34 @@ public sealed class RenderTextureTests
         AssertColor(icon.GetPixel(32, 42), Color.Blue, "bottom");
     }
 
+    [Fact]
+    public void Unloading_unused_assets_frees_the_device_copies_of_meshes_nobody_draws()
+    {
+        var counts = new List<int>();
+        Engine.Raylib.Rendering.RaylibRenderSystem? device = null;
+        GameObject? dropped = null;
+        WindowSession.Run(runtime =>
+        {
+            new GameObject("Camera", new Vector3(0f, 0f, -5f)).AddComponent<Camera>();
+            dropped = Primitives.Create(PrimitiveType.Sphere);
+            Primitives.Create(PrimitiveType.Cube, new Vector3(2f, 0f, 0f), Vector3.One, new Material());
+            new GameObject("Probe").AddComponent<OnFrame>(f => f.Every = frame =>
+            {
+                device ??= runtime.GetSystem<Engine.Raylib.Rendering.RaylibRenderSystem>();
+                counts.Add(device!.ResidentMeshCount);
+                if (frame == 2)
+                {
+                    EngineObject.Destroy(dropped);
+                    runtime.Scenes.UnloadUnusedAssets();
+                }
+            });
+        }, frames: 6);
+
+        // Both shapes are on the device once drawn; after the sphere is gone and assets are unloaded, only the cube is.
+        Assert.Equal(2, counts[2]);
+        Assert.Equal(1, counts[^1]);
+    }
+
     private static void Panel(Vector3 position, Vector3 scale, Color color)
     {
         var material = new Material(color) { Unlit = true };
@@ -57,15 +85,18 @@ public sealed class RenderTextureTests
         Assert.True(off < 0.05f, $"{where}: got {actual.ToHex()}, expected {expected.ToHex()}");
     }
 
-    /// <summary>Runs an action in the update of the second frame, inside the window's drawing.</summary>
+    /// <summary>Runs actions in updates inside the window's drawing: one on the second frame, one on every frame.</summary>
     private sealed class OnFrame : Behaviour
     {
         public Action? Action { get; set; }
+
+        public Action<int>? Every { get; set; }
 
         protected override void Update()
         {
             if (Runtime.Time.FrameCount == 1)
                 Action?.Invoke();
+            Every?.Invoke(Runtime.Time.FrameCount);
         }
     }
 }
