@@ -80,7 +80,7 @@ public sealed class ReferenceSceneTests
 
         Cube("red cube", new Vector3(-2.5f, 2.5f, 0f), new Color(0.8f, 0.1f, 0.1f), 0);
         Cube("green cube", new Vector3(2.5f, 2.5f, 0f), new Color(0.1f, 0.7f, 0.1f), 0);
-        Cube("hidden cube", new Vector3(0f, 6f, 0f), new Color(0.9f, 0.9f, 0.9f), HiddenLayer);
+        Cube("hidden cube", new Vector3(-2.4f, -0.8f, 0f), new Color(0.9f, 0.9f, 0.9f), HiddenLayer);
         Cube("inset cube in main view", new Vector3(2.5f, -5.5f, 0f), new Color(0.8f, 0.8f, 0.1f), InsetLayer);
         var far = Cube("fogged cube", new Vector3(0f, -14f, 60f), new Color(0.9f, 0.2f, 0.2f), 0);
         far.Transform.LocalScale = new Vector3(8f);
