@@ -46,6 +46,48 @@ public sealed class RenderTextureTests
     }
 
     [Fact]
+    public void A_mesh_rebuilt_every_frame_shows_its_latest_shape_and_colours()
+    {
+        Texture2D? icon = null;
+        WindowSession.Run(runtime =>
+        {
+            var mesh = new Mesh("moving");
+            new GameObject("Panel").AddComponent<MeshRenderer>(r =>
+            {
+                r.SharedMesh = mesh;
+                r.SharedMaterial = new Material(Color.White) { Unlit = true };
+            });
+            var target = new RenderTexture(32, 32);
+            icon = new Texture2D(32, 32);
+            var camera = new GameObject("Camera", new Vector3(0f, 0f, -5f)).AddComponent<Camera>(c =>
+            {
+                c.Orthographic = true;
+                c.OrthographicSize = 1f;
+                c.ClearFlags = CameraClearFlags.SolidColor;
+                c.BackgroundColor = Color.Black;
+                c.TargetTexture = target;
+            });
+            new GameObject("Builder").AddComponent<OnFrame>(f => f.Every = frame =>
+            {
+                // Same counts every frame, so the device rewrites its buffers in place.
+                var left = frame < 3 ? -1f : 0f;
+                mesh.SetVertices([new(left, -1f, 0f), new(left, 1f, 0f), new(left + 1f, 1f, 0f), new(left + 1f, -1f, 0f)]);
+                var colour = frame < 3 ? Color.Red : Color.Green;
+                mesh.SetColors([colour, colour, colour, colour]);
+                mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+                if (frame == 5)
+                {
+                    camera.Render();
+                    icon.ReadPixels(target);
+                }
+            });
+        }, frames: 6);
+
+        AssertColor(icon!.GetPixel(24, 16), Color.Green, "right half");
+        AssertColor(icon.GetPixel(8, 16), Color.Black, "left half");
+    }
+
+    [Fact]
     public void Unloading_unused_assets_frees_the_device_copies_of_meshes_nobody_draws()
     {
         var counts = new List<int>();
