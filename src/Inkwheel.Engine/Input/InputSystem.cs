@@ -22,6 +22,12 @@ public sealed class InputSystem : Core.EngineSystem
 
     public InputState State { get; } = new();
 
+    /// <summary>
+    /// Set by the interface layer: answers whether a screen point lies on one of its elements. It is asked
+    /// once per frame, right after polling, so the game sees <see cref="InputState.PointerOverInterface"/> from its first update.
+    /// </summary>
+    public Func<System.Numerics.Vector2, bool>? InterfaceHitTest { get; set; }
+
     public override void Input()
     {
         _frame.ScrollDelta = 0f;
@@ -30,6 +36,6 @@ public sealed class InputSystem : Core.EngineSystem
         _frame.CloseRequested = false;
         Source.Poll(_frame);
         State.Apply(_frame);
-        State.PointerOverInterface = false;
+        State.PointerOverInterface = InterfaceHitTest?.Invoke(State.PointerPosition) ?? false;
     }
 }

@@ -1,0 +1,219 @@
+#!/usr/bin/env python3
+"""Writes the shipped shape templates, one JSON file per template, into this folder.
+
+Run it from anywhere: python3 make_shapes.py
+Coordinates are in the drawn frame: world units, x right, y up, the first point at the origin
+(where the finger first touches). The drawing panel is about 5 units wide and 4 high.
+See README.md for the file format and how the wheel values were chosen.
+"""
+
+import json
+import math
+import os
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+
+# Spacing of the written points: about what the panel samples from a finger moving at a relaxed pace.
+SPACING = 0.08
+
+
+def densify(corners, closed=False):
+    """Points every SPACING units along the polyline through the corners, keeping every corner."""
+    path = list(corners) + ([corners[0]] if closed else [])
+    points = [path[0]]
+    for (x0, y0), (x1, y1) in zip(path, path[1:]):
+        length = math.hypot(x1 - x0, y1 - y0)
+        steps = max(1, round(length / SPACING))
+        for step in range(1, steps + 1):
+            t = step / steps
+            points.append((x0 + (x1 - x0) * t, y0 + (y1 - y0) * t))
+    return points
+
+
+def curve(function, t0, t1, samples):
+    return [function(t0 + (t1 - t0) * i / samples) for i in range(samples + 1)]
+
+
+def from_origin(points):
+    x0, y0 = points[0]
+    return [(x - x0, y - y0) for x, y in points]
+
+
+def circle():
+    # Started at the top and run anticlockwise, as most people draw it.
+    r = 1.5
+    return curve(lambda a: (r * math.cos(a), r * math.sin(a)), math.pi / 2, math.pi / 2 + 2 * math.pi, 120)
+
+
+def square():
+    s = 2.6
+    return densify([(0, 0), (0, -s), (s, -s), (s, 0)], closed=True)
+
+
+def triangle():
+    return densify([(0, 0), (-1.6, -2.8), (1.6, -2.8)], closed=True)
+
+
+def star():
+    # One stroke through the five tips, starting at the lower left one.
+    r = 1.7
+    tip = [(r * math.cos(math.radians(90 + 72 * k)), r * math.sin(math.radians(90 + 72 * k))) for k in range(5)]
+    order = [2, 0, 3, 1, 4]
+    return densify([tip[k] for k in order], closed=True)
+
+
+def heart():
+    # From the notch at the top round the right lobe, down to the tip and up the left lobe.
+    def point(t):
+        x = 16 * math.sin(t) ** 3
+        y = 13 * math.cos(t) - 5 * math.cos(2 * t) - 2 * math.cos(3 * t) - math.cos(4 * t)
+        return (x * 0.1, y * 0.1)
+    return curve(point, 0, 2 * math.pi, 120)
+
+
+def wave():
+    return curve(lambda x: (x, 0.6 * math.sin(math.pi * x)), 0, 4, 100)
+
+
+def bolt():
+    return densify([(0, 0), (-1.0, -1.5), (0.4, -1.5), (-0.8, -3.2)])
+
+
+def line():
+    return densify([(0, 0), (4, 0)])
+
+
+def diagonal():
+    return densify([(0, 0), (3, 2.4)])
+
+
+def stick():
+    return densify([(0, 0), (0, -3)])
+
+
+def zigzag():
+    corners = [(0.8 * k, 1.2 if k % 2 else 0.0) for k in range(6)]
+    return densify(corners)
+
+
+def arch():
+    r = 1.6
+    return curve(lambda a: (r * math.cos(a), r * math.sin(a)), math.pi, 0, 80)
+
+
+def bowl():
+    r = 1.5
+    return curve(lambda a: (r * math.cos(a), r * math.sin(a)), math.pi, 2 * math.pi, 80)
+
+
+def spiral():
+    # From near the centre outwards, three turns anticlockwise (a star turns through two).
+    def point(t):
+        r = 0.15 + 0.4 * t / (2 * math.pi)
+        return (r * math.cos(t), r * math.sin(t))
+    return curve(point, 0, 6 * math.pi, 180)
+
+
+def loop():
+    # A stroke to the right that rises into one loop and comes down past it.
+    return curve(lambda t: (0.5 * t - 1.1 * math.sin(t), 1.1 * math.cos(t)), -math.pi, math.pi, 100)
+
+
+def s_curve():
+    # The letter S from its top end: over the top, back across the middle, round the bottom.
+    r = 0.8
+    upper = curve(lambda a: (r * math.cos(a), r + r * math.sin(a)), math.radians(20), math.radians(270), 50)
+    lower = curve(lambda a: (r * math.cos(a), -r + r * math.sin(a)), math.radians(90), math.radians(-160), 50)
+    return upper + lower[1:]
+
+
+def hook():
+    r = 0.7
+    stem = densify([(0, 0), (0, -2.2)])
+    curl = curve(lambda a: (-r + r * math.cos(a), -2.2 + r * math.sin(a)), 0, -math.pi, 30)
+    return stem + curl[1:]
+
+
+def scribble():
+    # Quick hatching strokes working downwards.
+    return densify([(0, 0), (1.3, 0.5), (0.1, -0.4), (1.5, 0.1), (0.3, -0.9), (1.6, -0.4),
+                    (0.2, -1.4), (1.4, -1.0), (0.4, -1.8)])
+
+
+def check():
+    return densify([(0, 0), (0.8, -0.9), (2.6, 1.4)])
+
+
+# id, stroke maker, closed, then the wheel values:
+# LandPropulsion, LandViability, WaterPropulsion, IcePropulsion, Grip, GripY, SpeedMultiplier,
+# LengthSpeedFalloff, ForceMultiplier, LengthForceFalloff, EndLevelForce
+TEMPLATES = [
+    ("Circle",   circle,   True,  1.00, 1.00, 0.15, 0.15, 0.60, 0.60, 1.15, 0.90, 1.00, 0.90, 1.00),
+    ("Square",   square,   True,  0.70, 0.70, 0.40, 0.45, 0.75, 0.80, 0.95, 0.90, 1.10, 1.00, 1.10),
+    ("Triangle", triangle, True,  0.75, 0.75, 0.30, 0.60, 0.75, 0.85, 1.00, 0.90, 1.10, 1.00, 1.10),
+    ("Star",     star,     True,  0.60, 0.60, 0.45, 1.00, 0.90, 1.00, 1.00, 0.85, 1.00, 0.95, 1.30),
+    ("Heart",    heart,    True,  0.90, 0.85, 0.40, 0.30, 0.65, 0.70, 1.10, 0.90, 1.00, 0.90, 1.20),
+    ("wave",     wave,     False, 0.40, 0.40, 1.00, 0.30, 0.55, 0.60, 1.05, 0.85, 1.00, 0.90, 1.00),
+    ("bolt",     bolt,     False, 0.55, 0.50, 0.50, 0.90, 0.85, 0.95, 1.15, 0.85, 1.00, 0.90, 1.40),
+    ("Line",     line,     False, 0.45, 0.30, 0.70, 0.10, 0.40, 0.50, 0.90, 0.80, 1.00, 0.80, 1.50),
+    ("Diagonal", diagonal, False, 0.50, 0.35, 0.65, 0.15, 0.45, 0.55, 0.90, 0.80, 1.00, 0.80, 1.30),
+    ("Stick",    stick,    False, 0.30, 0.20, 0.60, 0.10, 0.40, 0.50, 0.85, 0.80, 1.00, 0.80, 1.20),
+    ("ZigZag",   zigzag,   False, 0.45, 0.45, 0.85, 0.95, 0.85, 1.00, 1.00, 0.85, 1.00, 0.90, 1.10),
+    ("Arch",     arch,     False, 0.70, 0.65, 0.60, 0.20, 0.55, 0.60, 1.00, 0.90, 1.00, 0.90, 1.00),
+    ("Bowl",     bowl,     False, 0.70, 0.65, 0.65, 0.20, 0.55, 0.60, 1.00, 0.90, 1.00, 0.90, 1.00),
+    ("Spiral",   spiral,   False, 0.85, 0.80, 0.30, 0.25, 0.60, 0.65, 1.05, 0.90, 1.00, 0.90, 1.00),
+    ("Loop",     loop,     False, 0.80, 0.75, 0.45, 0.30, 0.60, 0.65, 1.05, 0.90, 1.00, 0.90, 1.00),
+    ("SCurve",   s_curve,  False, 0.60, 0.60, 0.80, 0.25, 0.55, 0.60, 1.00, 0.90, 1.00, 0.90, 1.00),
+    ("Hook",     hook,     False, 0.60, 0.55, 0.55, 0.40, 0.65, 0.70, 1.00, 0.90, 1.00, 0.90, 1.10),
+    ("Scribble", scribble, False, 0.30, 0.25, 0.40, 0.70, 0.80, 0.90, 0.90, 0.85, 1.00, 0.85, 0.90),
+    ("Check",    check,    False, 0.55, 0.50, 0.55, 0.60, 0.70, 0.80, 1.00, 0.90, 1.00, 0.90, 1.10),
+]
+
+
+def template_json(entry):
+    (name, make, closed, land, viability, water, ice, grip, grip_y, speed,
+     speed_falloff, force, force_falloff, end_force) = entry
+    points = from_origin(make())
+    return {
+        "id": name,
+        "LandPropulsion": land,
+        "LandViability": viability,
+        "WaterPropulsion": water,
+        "IcePropulsion": ice,
+        "Grip": grip,
+        "GripYOverride": False,
+        "GripY": grip_y,
+        "SpeedMultiplier": speed,
+        "LengthSpeedFalloff": speed_falloff,
+        "ForceMultiplier": force,
+        "LengthForceFalloff": force_falloff,
+        "EndLevelForce": end_force,
+        "gesture": {"lines": [{"points": [[round(x, 3), round(y, 3)] for x, y in points], "closedLine": closed}]},
+        "useLinesOrder": False,
+        "useLinesDirections": False,
+    }
+
+
+def write(data, path):
+    # The values first, then the stroke with one point per row: readable, and small diffs on edits.
+    values = json.dumps({k: v for k, v in data.items() if k != "gesture"}, indent=2)
+    line = data["gesture"]["lines"][0]
+    rows = ",\n".join("          " + json.dumps(point) for point in line["points"])
+    gesture = ('  "gesture": {\n    "lines": [\n      {\n'
+               f'        "closedLine": {json.dumps(line["closedLine"])},\n'
+               f'        "points": [\n{rows}\n        ]\n      }}\n    ]\n  }}\n}}\n')
+    with open(path, "w", encoding="utf-8", newline="\n") as file:
+        file.write(values[:-2] + ",\n" + gesture)
+
+
+def main():
+    for entry in TEMPLATES:
+        data = template_json(entry)
+        path = os.path.join(HERE, data["id"] + ".json")
+        write(data, path)
+        json.load(open(path, encoding="utf-8"))
+        print(f"{os.path.basename(path)}: {len(data['gesture']['lines'][0]['points'])} points")
+
+
+if __name__ == "__main__":
+    main()

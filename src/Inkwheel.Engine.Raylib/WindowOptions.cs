@@ -1,0 +1,28 @@
+using Inkwheel.Engine.Input;
+
+namespace Inkwheel.Engine.Raylib;
+
+public sealed class WindowOptions
+{
+    public const int DefaultFrameRate = 60;
+
+    public int Width { get; init; } = Screen.DefaultWidth;
+
+    public int Height { get; init; } = Screen.DefaultHeight;
+
+    public string Title { get; init; } = "Inkwheel";
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before the window closes.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draws as fast as it can instead of at the target frame rate, for benchmarks.</summary>
+    public bool UncappedFrameRate { get; init; }
+
+    /// <summary>Smooths polygon edges; costs fill rate on software drivers.</summary>
+    public bool Antialiasing { get; init; } = true;
+}

@@ -1,0 +1,3 @@
+namespace Inkwheel.Engine.Animation;
+
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue = 0f);

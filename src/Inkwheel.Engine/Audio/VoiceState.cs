@@ -1,0 +1,10 @@
+namespace Inkwheel.Engine.Audio;
+
+public enum VoiceState
+{
+    /// <summary>Waiting out its start delay.</summary>
+    Pending,
+    Playing,
+    /// <summary>Stopped, or played to its end; a finished voice never plays again.</summary>
+    Finished,
+}

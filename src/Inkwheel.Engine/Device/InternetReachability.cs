@@ -1,0 +1,8 @@
+namespace Inkwheel.Engine.Device;
+
+public enum InternetReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,9 @@
+namespace Inkwheel.Engine.Rendering;
+
+/// <summary>A value picked at random between two bounds; equal bounds give a constant.</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public static implicit operator FloatRange(float constant) => new(constant, constant);
+
+    public float Pick(Random random) => Min == Max ? Min : Min + (Max - Min) * (float)random.NextDouble();
+}

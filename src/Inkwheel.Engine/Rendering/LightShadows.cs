@@ -1,0 +1,7 @@
+namespace Inkwheel.Engine.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+}

@@ -1,0 +1,7 @@
+namespace Inkwheel.Engine.UI.Events;
+
+public interface IPointerDownHandler
+{
+    /// <summary>The pointer went down on this element.</summary>
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace Inkwheel.Engine.UI.Text;
+
+public enum TextElementKind
+{
+    Character,
+    Sprite,
+    LineBreak,
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+
+namespace GestureRecognizer;
+
+/// <summary>
+/// Classifies a drawing as the best-matching shape template. The templates are searched in slices,
+/// one worker thread per slice; each slice's best is merged into the overall best under a lock on
+/// the recogniser. Works without an object too, for tools that recognise outside the game.
+/// </summary>
+public class Recognizer : Behaviour
+{
+    /// <summary>Resampling intervals per stroke: every stroke is compared as Detail + 1 points.</summary>
+    public const int Detail = 100;
+
+    private readonly TemplateCache _templates = new();
+
+    /// <summary>The most slices the templates are cut into, each searched on its own thread.</summary>
+    public int numberOfThreads { get; set; } = 1;
+
+    /// <summary>The templates; must not change while a recognition runs.</summary>
+    public List<GesturePattern> patterns { get; set; } = new();
+
+    /// <summary>
+    /// Recognises the drawing on the calling thread, which waits for every slice. A drawing with no
+    /// stroke, an empty stroke or no length at all has no shape and gives a result naming no pattern.
+    /// An error in a slice is raised here once all slices have ended.
+    /// </summary>
+    public virtual RecognitionResult Recognize(GestureData data, bool normalizeScale)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        var result = Search(data, normalizeScale);
+        result.recognitionTime = stopwatch.ElapsedMilliseconds / 1000f;
+        return result;
+    }
+
+    /// <summary>
+    /// Recognises on one worker thread and hands the result to <paramref name="callback"/> on the main
+    /// loop, in the first frame that finds the worker ended. A failed recognition is logged and
+    /// delivered as a result naming no pattern.
+    /// </summary>
+    public void RecognizeAsync(GestureData data, Action<RecognitionResult> callback, bool normalizeScale) =>
+        StartRoutine(RecognizeRoutine(data, callback, normalizeScale));
+
+    private IEnumerator RecognizeRoutine(GestureData data, Action<RecognitionResult> callback, bool normalizeScale)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        RecognitionResult? result = null;
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                result = Search(data, normalizeScale);
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+        }) { IsBackground = true, Name = "Recognizer" };
+        worker.Start();
+        while (worker.IsAlive)
+            yield return null;
+        worker.Join();
+
+        if (failure is not null)
+            Log.Error("Shape recognition failed: " + failure);
+        var delivered = result ?? RecognitionResult.Empty;
+        delivered.recognitionTime = stopwatch.ElapsedMilliseconds / 1000f;
+        callback(delivered);
+    }
+
+    private RecognitionResult Search(GestureData data, bool normalizeScale) =>
+        HasShape(data)
+            ? FindPattern(GestureNormalization.NormalizeData(data, normalizeScale, Detail), normalizeScale)
+            : RecognitionResult.Empty;
+
+    private static bool HasShape(GestureData? data)
+    {
+        if (data?.lines is not { Count: > 0 } lines)
+            return false;
+        var hasLength = false;
+        foreach (var line in lines)
+        {
+            if (line?.points is not { Count: > 0 } points)
+                return false;
+            for (var i = 1; i < points.Count && !hasLength; i++)
+                hasLength = points[i] != points[0];
+        }
+        return hasLength;
+    }
+
+    private RecognitionResult FindPattern(GestureData normalized, bool normalizeScale)
+    {
+        var strokes = normalized.lines.Select(line => new PreparedStroke(line.points)).ToArray();
+        var search = new SliceSearch(strokes, LineOrders.All(strokes.Length), normalizeScale);
+        var templateCount = patterns.Count;
+        var sliceCount = Math.Min(numberOfThreads, templateCount);
+
+        if (sliceCount > 0)
+        {
+            // Pool threads: starting a fresh thread costs more than searching a whole slice.
+            using var slicesLeft = new CountdownEvent(sliceCount);
+            for (var k = 0; k < sliceCount; k++)
+            {
+                var begin = templateCount * k / sliceCount;
+                var end = templateCount * (k + 1) / sliceCount - 1;
+                ThreadPool.UnsafeQueueUserWorkItem(_ =>
+                {
+                    SearchSlice(search, begin, end);
+                    slicesLeft.Signal();
+                }, null);
+            }
+            slicesLeft.Wait();
+        }
+
+        if (search.Failure is not null)
+            ExceptionDispatchInfo.Throw(search.Failure);
+        return new RecognitionResult { gesture = search.BestPattern, score = search.Best };
+    }
+
+    private void SearchSlice(SliceSearch search, int begin, int end)
+    {
+        try
+        {
+            var (best, pattern) = SearchThroughPatterns(search, begin, end);
+            lock (this)
+            {
+                if (best > search.Best)
+                {
+                    search.Best = best;
+                    search.BestPattern = pattern;
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            // An escaped error would end the process; the caller gets it once the slices are joined.
+            lock (this)
+                search.Failure ??= exception;
+        }
+    }
+
+    private (Score Best, GesturePattern? Pattern) SearchThroughPatterns(SliceSearch search, int begin, int end)
+    {
+        var best = Score.MaxDistance;
+        GesturePattern? bestPattern = null;
+        var scratch = new ScoringScratch();
+        for (var i = begin; i <= end; i++)
+        {
+            var pattern = patterns[i];
+            var template = _templates.Get(pattern, search.NormalizeScale);
+            if (template is null || template.Count != search.Strokes.Length)
+                continue;
+
+            var orders = pattern.useLinesOrder ? search.IdentityOrder : search.Orders;
+            foreach (var order in orders)
+            {
+                var score = CalcScore(search.Strokes, order, template, pattern.useLinesDirections, scratch);
+                if (score > best)
+                {
+                    best = score;
+                    bestPattern = pattern;
+                }
+            }
+        }
+        return (best, bestPattern);
+    }
+
+    private static Score CalcScore(PreparedStroke[] strokes, int[] order, IReadOnlyList<TemplateStroke> template,
+        bool useLinesDirections, ScoringScratch scratch)
+    {
+        float position = 0f, curvature = 0f, angle = 0f;
+        for (var j = 0; j < order.Length; j++)
+        {
+            var score = template[j].Score(strokes[order[j]], useLinesDirections, scratch);
+            position += score.positionDistance;
+            curvature += score.curvatureDistance;
+            angle += score.angleDistance;
+        }
+        return new Score(position / order.Length, curvature / order.Length, angle / order.Length);
+    }
+
+    /// <summary>What the slices of one recognition share; written only under the recogniser's lock.</summary>
+    private sealed class SliceSearch(PreparedStroke[] strokes, List<int[]> orders, bool normalizeScale)
+    {
+        public PreparedStroke[] Strokes { get; } = strokes;
+        public List<int[]> Orders { get; } = orders;
+        public List<int[]> IdentityOrder { get; } = [orders[0]];
+        public bool NormalizeScale { get; } = normalizeScale;
+        public Score Best { get; set; } = Score.MaxDistance;
+        public GesturePattern? BestPattern { get; set; }
+        public Exception? Failure { get; set; }
+    }
+}
