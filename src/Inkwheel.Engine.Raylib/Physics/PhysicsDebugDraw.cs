@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Physics;
+using Inkwheel.Engine.Raylib.Rendering;
 using Raylib_cs;
 
 namespace Inkwheel.Engine.Raylib.Physics;
@@ -7,7 +8,8 @@ namespace Inkwheel.Engine.Raylib.Physics;
 /// <summary>
 /// Draws the physics debug view: collider outlines (static grey, moving green, sleeping blue, kinematic
 /// orange, triggers yellow) and the last step's contact points with their normals. Call it inside an active
-/// 3D camera block; it draws in world units and leaves the matrix stack as it found it.
+/// 3D camera block of the render system; it mirrors world space into GL space the way the renderer does and
+/// leaves the matrix stack as it found it.
 /// </summary>
 public static class PhysicsDebugDraw
 {
@@ -36,8 +38,9 @@ public static class PhysicsDebugDraw
             DrawOutline(outline.Geometry, ColorOf(outline));
         foreach (var contact in data.Contacts)
         {
-            Raylib_cs.Raylib.DrawSphere(contact.Point, ContactRadius, ContactColor);
-            Raylib_cs.Raylib.DrawLine3D(contact.Point, contact.Point + contact.Normal * NormalLength, ContactColor);
+            var point = GlSpace.Point(contact.Point);
+            Raylib_cs.Raylib.DrawSphere(point, ContactRadius, ContactColor);
+            Raylib_cs.Raylib.DrawLine3D(point, GlSpace.Point(contact.Point + contact.Normal * NormalLength), ContactColor);
         }
     }
 
@@ -52,16 +55,18 @@ public static class PhysicsDebugDraw
         switch (g.Kind)
         {
             case ColliderKind.Sphere:
-                Raylib_cs.Raylib.DrawSphereWires(g.Center, g.Radius, 8, 8, color);
+                Raylib_cs.Raylib.DrawSphereWires(GlSpace.Point(g.Center), g.Radius, 8, 8, color);
                 break;
             case ColliderKind.Capsule:
                 var (a, b) = g.Segment;
-                Raylib_cs.Raylib.DrawCapsuleWires(a, b, g.Radius, 8, 4, color);
+                Raylib_cs.Raylib.DrawCapsuleWires(GlSpace.Point(a), GlSpace.Point(b), g.Radius, 8, 4, color);
                 break;
             default:
+                var center = GlSpace.Point(g.Center);
                 Rlgl.PushMatrix();
-                Rlgl.Translatef(g.Center.X, g.Center.Y, g.Center.Z);
-                var (axis, degrees) = AxisAngle(g.Rotation);
+                Rlgl.Translatef(center.X, center.Y, center.Z);
+                // Mirroring z turns a rotation about (x, y, z) into one about (-x, -y, z) by the same angle.
+                var (axis, degrees) = AxisAngle(new Quaternion(-g.Rotation.X, -g.Rotation.Y, g.Rotation.Z, g.Rotation.W));
                 if (degrees != 0f)
                     Rlgl.Rotatef(degrees, axis.X, axis.Y, axis.Z);
                 Raylib_cs.Raylib.DrawCubeWiresV(Vector3.Zero, g.HalfExtents * 2f, color);
