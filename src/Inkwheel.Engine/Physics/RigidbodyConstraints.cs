@@ -1,6 +1,11 @@
 namespace Inkwheel.Engine.Physics;
 
-/// <summary>World axes along which a body may not move or about which it may not turn; the values combine as bit flags.</summary>
+/// <summary>
+/// Axes a body may not move along (world axes) or turn about (the body's own axes, each locked as the world
+/// axis it lies along when the constraints are applied); the values combine as bit flags. A body whose own x
+/// axis lies across the track (world z) and gets 104 (position z, rotation y and z) rides in the x-y plane
+/// and turns only about z; a body in the world's orientation gets the same with position z, rotation x and y.
+/// </summary>
 [Flags]
 public enum RigidbodyConstraints
 {
