@@ -2,6 +2,7 @@ using System.Collections;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Routines;
+using Inkwheel.Game.Core;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.ChinaPlatform;
@@ -11,7 +12,7 @@ namespace Inkwheel.Game.ChinaPlatform;
 /// (start-up waits for <see cref="initLogin"/>), retrying 3 s after every failed or unanswered attempt,
 /// and it hands every advert request of the game to the facade.
 /// </summary>
-public sealed class GavotSDK : Behaviour
+public sealed class GavotSDK : Behaviour, IAdvertChannel
 {
     public const string LoginRetryToast = "登录失败,3秒后重试！";
     public const string VideoNotReadyToast = "广告尚未准备好...";
@@ -127,7 +128,11 @@ public sealed class GavotSDK : Behaviour
     {
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        OmbrelBrine.AdvertChannel = this;
+    }
 
     protected override void Start()
     {

@@ -122,6 +122,22 @@ public sealed class GavotSdkTests : IDisposable
     }
 
     [Fact]
+    public void The_publisher_facade_hands_its_advert_requests_to_the_channel_component()
+    {
+        _fixture.StartGavotSdk();
+        var results = new List<bool>();
+
+        Inkwheel.Game.Core.OmbrelBrine.ShowBanner();
+        Inkwheel.Game.Core.OmbrelBrine.ShowRewardedVideo(results.Add, "double_coins");
+        _fixture.Activity.Answer(Wicket.FromAndroid.onResult, "1");
+        _fixture.Runner.RunFrames(1);
+
+        Assert.Contains(Wicket.SendAndroid.BannerAD, _fixture.Activity.Codes);
+        Assert.Contains(Wicket.SendAndroid.ShowRewardedVideo, _fixture.Activity.Codes);
+        Assert.Equal(new[] { true }, results);
+    }
+
+    [Fact]
     public void An_interstitial_that_is_not_ready_is_dropped_but_keeps_its_name()
     {
         _fixture.Activity.Queries["getIntersFlag"] = false;
