@@ -12,6 +12,8 @@ public static class ScreenshotWriter
         var folder = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        // What is still waiting in the draw batch (the interface, drawn last) must reach the screen first.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {

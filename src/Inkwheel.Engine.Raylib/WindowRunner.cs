@@ -139,11 +139,14 @@ public sealed class WindowRunner
 
     private void AttachInput()
     {
+        IInputSource source = new RaylibInput();
+        if (_options.Input is { } wrap)
+            source = wrap(source);
         var input = _runtime.GetSystem<InputSystem>();
         if (input is null)
-            _runtime.AddSystem(new InputSystem(new RaylibInput()));
+            _runtime.AddSystem(new InputSystem(source));
         else
-            input.Source = new RaylibInput();
+            input.Source = source;
     }
 
     private void WriteScreenshots(bool lastFrame)

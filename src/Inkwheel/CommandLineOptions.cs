@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Inkwheel.Host;
 
 namespace Inkwheel;
 
@@ -15,6 +16,11 @@ internal sealed class CommandLineOptions
         new("--frames", "N", "run N frames, then quit", (o, v) => o.Frames = PositiveInteger("--frames", v)),
         new("--data-dir", "DIR", "keep saved data, logs and analytics files in DIR", (o, v) => o.DataDirectory = v),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", (o, v) => o.ScreenshotPath = v),
+        new("--autoplay", "SHAPE", "play by itself, drawing the shape template SHAPE (\"Circle\", ...)", (o, v) => o.AutoPlayShape = v),
+        new("--levels", "N", "with --autoplay: stop after N races", (o, v) => o.Levels = PositiveInteger("--levels", v)),
+        new(PublisherClientArguments.CohortOption, "NAME", "play as a member of the A/B cohort NAME", (o, v) => o.Publisher.Cohort = v),
+        new(PublisherClientArguments.RemoteRecordsOption, "FILE", "read the remote records from FILE", (o, v) => o.Publisher.RemoteRecordsPath = v),
+        new(PublisherClientArguments.InitDelayOption, "SECONDS", "the publisher client initialises after SECONDS (or never)", (o, v) => o.SetPublisherDelay(v)),
         new("--help", null, "show this help", (o, _) => o.ShowHelp = true),
     };
 
@@ -28,6 +34,13 @@ internal sealed class CommandLineOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The shape template the scripted player draws; null lets a person play.</summary>
+    public string? AutoPlayShape { get; private set; }
+
+    public int? Levels { get; private set; }
+
+    public PublisherClientSettings Publisher { get; } = new();
+
     public static string Usage
     {
         get
@@ -36,7 +49,7 @@ internal sealed class CommandLineOptions
             foreach (var option in Definitions)
             {
                 var left = option.ValueName is null ? option.Name : option.Name + " " + option.ValueName;
-                text.Append("  ").Append(left.PadRight(20)).AppendLine(option.Help);
+                text.Append("  ").Append(left.PadRight(32)).AppendLine(option.Help);
             }
             return text.ToString();
         }
@@ -80,7 +93,20 @@ internal sealed class CommandLineOptions
             error = "--screenshot needs the window; it cannot be used with --headless.";
             return false;
         }
+        if (options.Levels is not null && options.AutoPlayShape is null)
+        {
+            error = "--levels counts the races of --autoplay; give a shape with --autoplay.";
+            return false;
+        }
         return true;
+    }
+
+    private void SetPublisherDelay(string value)
+    {
+        var errors = new List<string>();
+        PublisherClientArguments.Apply([PublisherClientArguments.InitDelayOption, value], Publisher, errors);
+        if (errors.Count > 0)
+            throw new FormatException(errors[0]);
     }
 
     private static int PositiveInteger(string option, string value)

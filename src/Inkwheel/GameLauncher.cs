@@ -1,12 +1,9 @@
-using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
-using Inkwheel.Engine.Input;
-using Inkwheel.Engine.Raylib;
 using Inkwheel.Engine.Storage;
 
 namespace Inkwheel;
 
-/// <summary>Starts the game from its options: the data folder and log, the runtime, the boot scene, then the window or the headless loop.</summary>
+/// <summary>Starts the game from its options: the data folder and log, then one session in the window or headless.</summary>
 internal sealed class GameLauncher
 {
     public const string LogFileName = "inkwheel.log";
@@ -29,10 +26,10 @@ internal sealed class GameLauncher
         try
         {
             Log.Info("Inkwheel starting; data folder {0}", dataDirectory);
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = _options.Headless });
-            BootScene.Register(runtime);
-            runtime.Scenes.LoadScene(BootScene.Name);
-            var frames = _options.Headless ? RunHeadless(runtime) : RunWindow(runtime);
+            using var session = GameSession.Create(_options, dataDirectory);
+            if (session is null)
+                return 2;
+            var frames = _options.Headless ? session.RunHeadless() : session.RunWindow();
             Log.Info("Inkwheel stopped after {0} frames", frames);
             return 0;
         }
@@ -46,24 +43,5 @@ internal sealed class GameLauncher
             Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
-    }
-
-    private int RunWindow(Runtime runtime)
-    {
-        var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = _options.Frames, ScreenshotPath = _options.ScreenshotPath });
-        return runner.Run();
-    }
-
-    private int RunHeadless(Runtime runtime)
-    {
-        runtime.AddSystem(new InputSystem(new ScriptedInput()));
-        var frames = 0;
-        while (!runtime.QuitRequested && (_options.Frames is not { } max || frames < max))
-        {
-            runtime.Frame(HeadlessRunner.DefaultFrameDelta);
-            frames++;
-        }
-        runtime.Shutdown();
-        return frames;
     }
 }

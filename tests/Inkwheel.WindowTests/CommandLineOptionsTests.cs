@@ -15,6 +15,16 @@ public sealed class CommandLineOptionsTests
     }
 
     [Fact]
+    public void The_scripted_player_and_the_publisher_client_take_their_options()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--headless", "--autoplay", "Circle", "--levels", "3", "--cohort", "fast_bikes", "--publisher-init-delay", "never"], out var options, out var error), error);
+
+        Assert.Equal(("Circle", 3), (options.AutoPlayShape, options.Levels));
+        Assert.Equal("fast_bikes", options.Publisher.Cohort);
+        Assert.Null(options.Publisher.InitDelaySeconds);
+    }
+
+    [Fact]
     public void No_arguments_mean_a_window_without_limits()
     {
         Assert.True(CommandLineOptions.TryParse([], out var options, out _));
@@ -33,6 +43,9 @@ public sealed class CommandLineOptionsTests
     [InlineData("not '2.5'", "--frames", "2.5")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("cannot be used with --headless", "--screenshot", "a.png", "--headless")]
+    [InlineData("give a shape with --autoplay", "--levels", "2")]
+    [InlineData("not '0'", "--autoplay", "Circle", "--levels", "0")]
+    [InlineData("takes seconds", "--publisher-init-delay", "soon")]
     public void Mistakes_are_refused_with_a_reason(string reason, params string[] arguments)
     {
         Assert.False(CommandLineOptions.TryParse(arguments, out _, out var error));
@@ -42,7 +55,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--screenshot FILE", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--screenshot FILE", "--autoplay SHAPE", "--levels N", "--cohort NAME", "--help" })
             Assert.Contains(option, CommandLineOptions.Usage);
     }
 }

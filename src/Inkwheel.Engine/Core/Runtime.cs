@@ -16,7 +16,9 @@ public sealed class Runtime : IDisposable
     public const int MaxFixedStepsPerFrame = 8;
 
     private static Runtime? _current;
-    private readonly List<EngineSystem> _systems = new();
+    // Replaced, never changed in place: a system added while the systems run (a first tween made by a
+    // click handler during input) joins from the next loop on instead of breaking the current one.
+    private EngineSystem[] _systems = Array.Empty<EngineSystem>();
     private readonly string? _throwAwayDataDirectory;
     private bool _disposed;
 
@@ -102,10 +104,7 @@ public sealed class Runtime : IDisposable
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Runtime = this;
-        _systems.Add(system);
-        var ordered = _systems.OrderBy(s => s.Order).ToList();
-        _systems.Clear();
-        _systems.AddRange(ordered);
+        _systems = _systems.Append(system).OrderBy(s => s.Order).ToArray();
         return system;
     }
 

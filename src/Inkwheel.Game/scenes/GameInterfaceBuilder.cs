@@ -20,6 +20,9 @@ public static class GameInterfaceBuilder
     /// <summary>The drawing panel's size: 500 by 400 pixels on a 540 by 960 screen.</summary>
     public static readonly Vector2 DrawingPanelSize = new(1000f, 800f);
 
+    /// <summary>Room left under the drawing panel for the channel's banner advert.</summary>
+    public const float BannerClearance = 200f;
+
     /// <summary>Distance of the interface plane from its camera, so that a world unit on it is 100 pixels of a 960-pixel-high screen.</summary>
     public const float PlaneDistance = 4.8f / 0.57735026f;
 
@@ -58,7 +61,7 @@ public static class GameInterfaceBuilder
 
     private static DrawingArea DrawingPanel(UIStyle style, Transform root)
     {
-        var rect = UIStyle.Rect("Drawing Area", root, Bottom, new Vector2(0f, 150f), DrawingPanelSize);
+        var rect = UIStyle.Rect("Drawing Area", root, Bottom, new Vector2(0f, BannerClearance), DrawingPanelSize);
         UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0.2f), 64f);
         rect.GameObject.AddComponent<Outline>(o =>
         {
@@ -73,28 +76,29 @@ public static class GameInterfaceBuilder
     private static MainMenu MainMenu(UIStyle style, Transform root, out IncrementalHolder upgrades)
     {
         var screen = Screen("Main Menu", root);
-        var levelPill = UIStyle.Rect("Level", screen, Top, new Vector2(0f, -60f), new Vector2(520f, 150f));
-        style.Card(levelPill, radius: 75f);
+        var levelPill = UIStyle.Rect("Level", screen, Top, new Vector2(0f, -50f), new Vector2(420f, 140f));
+        style.Card(levelPill, radius: 70f);
         var levelText = style.Text(UIStyle.Fill("Text", levelPill.Transform, 16f), "Level 1", UIStyle.HeadingSize, style.Ink);
 
-        var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -60f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
-        var hint = UIStyle.Rect("Hint", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
-        var hintText = style.WorldText(hint, "Draw a wheel to start!", UIStyle.HeadingSize);
-        hint.GameObject.AddComponent<TextFlash>(t =>
+        var settings = style.Button("Settings", screen, TopLeft, new Vector2(50f, -65f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
+        var hint = UIStyle.Rect("Hint", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 30f), new Vector2(760f, 110f));
+        style.Card(hint, style.Ink with { A = 0.72f }, 55f);
+        var hintText = style.Text(UIStyle.Fill("Text", hint.Transform, 12f), "Draw a wheel to start!", UIStyle.BodySize, Color.White);
+        hintText.GameObject.AddComponent<TextFlash>(t =>
         {
             t.Text = hintText;
             t.Speed = 3f;
             t.MinAlpha = 0.55f;
         });
 
-        var store = style.Button("Store", screen, TopRight, new Vector2(-60f, -250f), new Vector2(240f, 130f), "Store", style.Yellow, style.Ink);
+        var store = style.Button("Store", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 120f), "Store", style.Yellow, style.Ink);
         var sparkle = UIStyle.Rect("Store Sparkle", store.Transform, TopRight, new Vector2(-10f, -10f), new Vector2(44f, 44f));
         UIBuilder.Image(sparkle, style.Red, 22f).RaycastTarget = false;
-        var map = style.Button("Map", screen, TopRight, new Vector2(-60f, -410f), new Vector2(240f, 130f), "Map", style.Blue);
-        var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(60f, -250f), new Vector2(240f, 130f), "Create", style.Green);
-        var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, 1120f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
+        var map = style.Button("Map", screen, TopRight, new Vector2(-50f, -390f), new Vector2(240f, 120f), "Map", style.Blue);
+        var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(50f, -240f), new Vector2(240f, 120f), "Create", style.Green);
+        var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
-        var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-60f, -60f), new Vector2(240f, 110f));
+        var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -65f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
         upgrades = holder.GameObject.AddComponent<IncrementalHolder>(h =>
         {
@@ -160,8 +164,9 @@ public static class GameInterfaceBuilder
         countdown.GameObject.SetActive(false);
 
         var retry = style.Button("Retry", screen, TopRight, new Vector2(-60f, -240f), new Vector2(190f, 100f), "Retry", style.CardColor, style.Ink);
-        var instructions = UIStyle.Rect("Instructions", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
-        style.WorldText(instructions, "Draw again to change your wheel!", UIStyle.BodySize);
+        var instructions = UIStyle.Rect("Instructions", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 30f), new Vector2(900f, 110f));
+        style.Card(instructions, style.Ink with { A = 0.72f }, 55f);
+        style.Text(UIStyle.Fill("Text", instructions.Transform, 12f), "Draw again to change your wheel!", UIStyle.BodySize, Color.White);
 
         var bonus = UIStyle.Rect("Bonus", screen, Top, new Vector2(0f, -240f), new Vector2(520f, 110f));
         style.Card(bonus, style.Yellow, 55f);
@@ -260,7 +265,7 @@ public static class GameInterfaceBuilder
         var body = UIStyle.Rect("Body", card.Transform, Top, new Vector2(0f, -220f), new Vector2(760f, 90f));
         style.Text(body, "Try another wheel.", UIStyle.BodySize, style.Muted);
         var restart = style.Button("Restart", card.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, UIStyle.ButtonHeight), "Restart", style.Green);
-        var skip = style.Button("Skip", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, 130f), "Skip level  (video)", style.Accent);
+        var skip = style.Button("Skip", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, 130f), "Skip level", style.Accent);
         return screen.GameObject.AddComponent<RestartMenu>(m =>
         {
             m.RestartButton = restart;
@@ -308,9 +313,10 @@ public static class GameInterfaceBuilder
     private static CallToDraw CallToDraw(UIStyle style, Transform root)
     {
         var screen = Screen("Call To Draw", root);
-        var prompt = UIStyle.Rect("Prompt", screen, Bottom, new Vector2(0f, 980f), new Vector2(1000f, 110f));
-        var text = style.WorldText(prompt, "Draw to start!", UIStyle.HeadingSize);
-        prompt.GameObject.AddComponent<TextFlash>(t => t.Text = text);
+        var prompt = UIStyle.Rect("Prompt", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 30f), new Vector2(760f, 110f));
+        style.Card(prompt, style.Ink with { A = 0.72f }, 55f);
+        var text = style.Text(UIStyle.Fill("Text", prompt.Transform, 12f), "Draw to start!", UIStyle.BodySize, Color.White);
+        text.GameObject.AddComponent<TextFlash>(t => t.Text = text);
         var open = style.Button("Open Hub", screen, TopLeft, new Vector2(60f, -60f), new Vector2(260f, 110f), "Garage", style.Yellow, style.Ink);
         var highlight = UIStyle.Rect("Highlight", open.Transform, TopRight, new Vector2(-8f, -8f), new Vector2(44f, 44f));
         UIBuilder.Image(highlight, style.Red, 22f).RaycastTarget = false;
@@ -356,7 +362,7 @@ public static class GameInterfaceBuilder
 
     private static GameObject Hint(UIStyle style, Transform root, string name, string text)
     {
-        var hint = UIStyle.Rect(name, root, Bottom, new Vector2(0f, 1000f), new Vector2(900f, 110f));
+        var hint = UIStyle.Rect(name, root, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 160f), new Vector2(900f, 110f));
         style.Card(hint, style.Accent with { A = 0.9f }, 55f);
         style.Text(UIStyle.Fill("Text", hint.Transform, 14f), text, UIStyle.CaptionSize, Color.White);
         hint.GameObject.SetActive(false);

@@ -66,8 +66,9 @@ public static class MainStageBuilder
         settings.Sky = new SkyGradient(new Color(0.36f, 0.62f, 0.95f), new Color(0.80f, 0.89f, 0.97f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(6f, 5f, -16f);
-        camera.Transform.LookAt(new Vector3(9f, 1.5f, 0f));
+        // Beside the start of the track, a little above it, until the race camera takes over.
+        camera.Transform.Position = new Vector3(5f, 3.5f, -13f);
+        camera.Transform.LookAt(new Vector3(7f, -0.5f, 0f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
 
         var sun = new GameObject("Sun");

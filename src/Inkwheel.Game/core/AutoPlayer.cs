@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using GestureRecognizer;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Input;
+using Inkwheel.Engine.UI;
+using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Riders;
+using Inkwheel.Game.Shared;
+
+namespace Inkwheel.Game.Core;
+
+/// <summary>
+/// A scripted player for whole sessions: whenever the game waits for a drawing it draws one shape template
+/// on the drawing panel as a person would, one pointer step per frame through the normal input path, and it
+/// presses the buttons that carry on to the next level. It reports every race as it ends.
+/// </summary>
+public sealed class AutoPlayer : EngineSystem
+{
+    /// <summary>A race that has run this long in game time without ending is given up through the in-race retry.</summary>
+    public const float RaceTimeLimitSeconds = 120f;
+
+    private static readonly string[] ContinueButtons = { "Continue", "Collect", "Next", "Skip", "Restart" };
+
+    private readonly ScriptedInput _input;
+    private readonly IReadOnlyList<Vector2> _shape;
+    private readonly List<RaceReport> _reports = new();
+    private bool _raceOn;
+    private int _raceLevel;
+    private int _settleFrames;
+
+    public AutoPlayer(ScriptedInput input, GesturePattern shape, int? levels = null)
+    {
+        _input = input;
+        Shape = shape;
+        _shape = shape.gesture.lines.FirstOrDefault()?.points ?? new List<Vector2>();
+        Levels = levels;
+    }
+
+    /// <summary>After the pointer script and the input pass, so it sees this frame's menus.</summary>
+    public override int Order => 900;
+
+    public GesturePattern Shape { get; }
+
+    /// <summary>Races to play before asking the game to quit; null plays on.</summary>
+    public int? Levels { get; }
+
+    public IReadOnlyList<RaceReport> Reports => _reports;
+
+    public int Drawings { get; private set; }
+
+    public bool Finished => Levels is { } levels && _reports.Count >= levels;
+
+    /// <summary>While set the player keeps its hands off, so a watcher can look at a screen as long as it likes.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Raised as each race ends, with what it came to.</summary>
+    public event Action<RaceReport>? RaceEnded;
+
+    public override void AfterUpdate()
+    {
+        if (!_input.IsIdle || Finished || Paused)
+            return;
+        // Menus animate in; a person waits until a screen has settled before touching it.
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            return;
+        }
+        if (LoadingScreenViewModel.Instance is { IsErrorShown: true } loading)
+        {
+            Press(loading.RetryButton);
+            return;
+        }
+        if (FlightModeController.Instance is { IsPopupShown: true } gate)
+        {
+            Press(gate.PopupCloseButton?.GetComponent<Button>());
+            return;
+        }
+        if (Service<LoadingController>.Get() is not { HasCompleted: true })
+            return;
+        var ui = Service<UIManager>.Get();
+        var game = Service<GameController>.Get();
+        if (ui is null || game is null)
+            return;
+        if (ui.TrySkinUIShowing)
+        {
+            Press(FindButton(ui.TrySkinUI, "Play"));
+            return;
+        }
+        if (game.CountdownBegun && !_raceOn)
+        {
+            _raceOn = true;
+            _raceLevel = game.Level;
+        }
+        switch (ui.ActiveMenuState)
+        {
+            case UIManager.MenuState.MainMenu:
+            case UIManager.MenuState.WaitingToStart:
+                if (!game.CountdownBegun && ui.DrawingArea is { } panel && panel.GameObject.ActiveInHierarchy)
+                    Draw(ui, panel);
+                break;
+            case UIManager.MenuState.Overworld:
+                Press(ui.Overworld?.PlayButton);
+                break;
+            case UIManager.MenuState.GameMenu:
+                if (game.GameInProgress && game.TimeSinceLevelBegin > RaceTimeLimitSeconds)
+                {
+                    Report(game, RaceOutcome.TimedOut);
+                    Press(ui.GameMenu?.RetryButton);
+                }
+                break;
+            case UIManager.MenuState.LevelCompleteMenu:
+                Report(game, Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost);
+                Press(FindContinue(ui.LevelCompleteMenu));
+                break;
+            case UIManager.MenuState.RestartMenu:
+                Report(game, RaceOutcome.Failed);
+                Press(FindContinue(ui.RestartMenu));
+                break;
+            case UIManager.MenuState.StoreMenu:
+                Press(ui.StoreMenu?.BackButton);
+                break;
+        }
+    }
+
+    /// <summary>The shape's points on the screen, centred on the panel at the scale the panel draws at.</summary>
+    public IReadOnlyList<Vector2> ScreenPath(UIManager ui, DrawingArea panel)
+    {
+        var rect = panel.GetComponent<RectTransform>()!;
+        var canvas = ui.Canvas ?? panel.GetComponentInParent<Canvas>()!;
+        var centre = canvas.LocalToScreen(rect, rect.Rect.Center);
+        var corner = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
+        var half = Vector2.Abs(corner - centre);
+        var pixelsPerUnit = PixelsPerWorldUnit(canvas, centre);
+        var min = new Vector2(_shape.Min(p => p.X), _shape.Min(p => p.Y));
+        var max = new Vector2(_shape.Max(p => p.X), _shape.Max(p => p.Y));
+        var size = (max - min) * pixelsPerUnit;
+        // A drawing that would not fit is drawn smaller, as a person would on a small panel.
+        var fit = MathF.Min(1f, MathF.Min(half.X * 1.8f / MathF.Max(size.X, 1f), half.Y * 1.8f / MathF.Max(size.Y, 1f)));
+        var scale = pixelsPerUnit * fit;
+        var middle = (min + max) / 2f;
+        return _shape.Select(p => centre + new Vector2(p.X - middle.X, middle.Y - p.Y) * scale).ToList();
+    }
+
+    private static float PixelsPerWorldUnit(Canvas canvas, Vector2 screen)
+    {
+        var a = canvas.ScreenToWorldPoint(screen, canvas.PlaneDistance);
+        var b = canvas.ScreenToWorldPoint(screen + new Vector2(100f, 0f), canvas.PlaneDistance);
+        var units = Vector3.Distance(a, b);
+        return units > 1e-6f ? 100f / units : 100f;
+    }
+
+    private void Draw(UIManager ui, DrawingArea panel)
+    {
+        if (_shape.Count < 2)
+            return;
+        _input.Wait(2).Drag(ScreenPath(ui, panel)).Wait(1);
+        Drawings++;
+        Log.Info("Autoplay: drawing {0} on level {1}", Shape.id, Service<GameController>.Get()?.Level ?? 0);
+        _settleFrames = 30;
+    }
+
+    private void Report(GameController game, RaceOutcome outcome)
+    {
+        if (!_raceOn)
+            return;
+        _raceOn = false;
+        var coins = Service<PlayerController>.Get()?.Character?.CoinsCollected ?? 0;
+        var report = new RaceReport(_reports.Count + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
+        _reports.Add(report);
+        RaceEnded?.Invoke(report);
+        if (Finished)
+            Runtime.RequestQuit();
+    }
+
+    private void Press(Selectable? control)
+    {
+        if (control is null || !control.GameObject.ActiveInHierarchy || !control.IsInteractable())
+            return;
+        var rect = control.GetComponent<RectTransform>()!;
+        var canvas = control.GetComponentInParent<Canvas>();
+        if (canvas is null)
+            return;
+        _input.Wait(1).Click(canvas.LocalToScreen(rect, rect.Rect.Center)).Wait(1);
+        Log.Info("Autoplay: pressing {0}", control.GameObject.Name);
+        _settleFrames = 30;
+    }
+
+    private static Button? FindContinue(Menu? menu) =>
+        ContinueButtons.Select(name => FindButton(menu?.GameObject, name)).FirstOrDefault(b => b is not null);
+
+    private static Button? FindButton(GameObject? root, string name) =>
+        root?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable());
+
+    public enum RaceOutcome
+    {
+        Won,
+        Lost,
+        Failed,
+        TimedOut,
+    }
+
+    /// <summary>One race: its number in the session, its level, how it ended, its time in seconds and the coins picked up.</summary>
+    public sealed record RaceReport(int Race, int Level, RaceOutcome Outcome, float Seconds, int Coins)
+    {
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "race {0}: level {1} {2} in {3:0.00} s, {4} coins",
+            Race, Level, Outcome.ToString().ToLowerInvariant(), Seconds, Coins);
+    }
+}

@@ -1,0 +1,124 @@
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Device;
+using Inkwheel.Engine.Input;
+using Inkwheel.Engine.Raylib;
+using Inkwheel.Engine.Raylib.UI;
+using Inkwheel.Engine.UI;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.Scenes;
+using Inkwheel.Host;
+using Inkwheel.Host.Analytics;
+using Inkwheel.Host.AndroidHost;
+using LocalisationTable = Inkwheel.Engine.Localisation.Localisation;
+
+namespace Inkwheel;
+
+/// <summary>
+/// One run of the game: the runtime with its systems, the stand-ins for the world outside the game, the
+/// content and stages and, when asked, the scripted player. Starting it loads the boot stage.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    public const string FontFileName = "NotoSansSC-Bold-Subset.otf";
+    public const string Language = "en";
+
+    private readonly CommandLineOptions _options;
+
+    private GameSession(CommandLineOptions options, string dataDirectory, string contentRoot)
+    {
+        _options = options;
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = options.Headless });
+        Runtime.AddSystem(new InputSystem(Script));
+        Install(contentRoot);
+        Content = GameStageContent.Load(contentRoot);
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The pointer script the scripted player writes; headless it is the only input.</summary>
+    public ScriptedInput Script { get; } = new();
+
+    public GameStageContent Content { get; }
+
+    public AutoPlayer? AutoPlayer { get; private set; }
+
+    /// <summary>Builds a session; null, with the reason written to the error stream, when the options ask for what does not exist.</summary>
+    public static GameSession? Create(CommandLineOptions options, string dataDirectory)
+    {
+        var contentRoot = GameContent.Locate();
+        if (contentRoot is null)
+        {
+            Console.Error.WriteLine("The content folder was not found beside the program.");
+            return null;
+        }
+        var session = new GameSession(options, dataDirectory, contentRoot);
+        if (options.AutoPlayShape is { } id && !session.AddAutoPlayer(id))
+        {
+            session.Dispose();
+            return null;
+        }
+        GameStages.Register(session.Runtime, session.Content, new BootStageOptions { DeviceName = Environment.MachineName });
+        session.Runtime.Scenes.LoadScene(BootStageBuilder.SceneName);
+        return session;
+    }
+
+    public int RunHeadless()
+    {
+        var frames = 0;
+        while (!Runtime.QuitRequested && (_options.Frames is not { } max || frames < max))
+        {
+            Runtime.Frame(HeadlessRunner.DefaultFrameDelta);
+            frames++;
+        }
+        Runtime.Shutdown();
+        return frames;
+    }
+
+    public int RunWindow(bool resizable = true)
+    {
+        var runner = new WindowRunner(Runtime, new WindowOptions
+        {
+            MaxFrames = _options.Frames,
+            ScreenshotPath = _options.ScreenshotPath,
+            Resizable = resizable,
+            Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
+        });
+        return runner.Run();
+    }
+
+    public void Dispose() => Runtime.Dispose();
+
+    private void Install(string contentRoot)
+    {
+        var ui = UISystem.For(Runtime);
+        ui.Assets = new UIAssets(contentRoot);
+        ui.DefaultFont = ui.Assets.Font(FontFileName);
+        LocalisationTable.LoadLanguage(Path.Combine(contentRoot, "texts"), Language);
+        var sounds = Path.Combine(contentRoot, "sounds");
+        if (_options.Headless)
+        {
+            SupportSystems.AddHeadless(Runtime, sounds);
+        }
+        else
+        {
+            RaylibSupportSystems.AddTo(Runtime, sounds);
+            Runtime.AddSystem(new RaylibUIRenderer());
+        }
+        DesktopPublisherClient.Install(Runtime, _options.Publisher);
+        DesktopHost.Install(Runtime);
+        AnalyticsFiles.Install(Runtime);
+    }
+
+    private bool AddAutoPlayer(string id)
+    {
+        var shape = Content.Shapes.Patterns.FirstOrDefault(p => string.Equals(p.id, id, StringComparison.OrdinalIgnoreCase));
+        if (shape is null)
+        {
+            Console.Error.WriteLine($"--autoplay: there is no shape template '{id}'. The shapes are: {string.Join(", ", Content.Shapes.Patterns.Select(p => p.id))}.");
+            return false;
+        }
+        AutoPlayer = Runtime.AddSystem(new AutoPlayer(Script, shape, _options.Levels));
+        AutoPlayer.RaceEnded += report => Console.WriteLine(report.ToString());
+        return true;
+    }
+}

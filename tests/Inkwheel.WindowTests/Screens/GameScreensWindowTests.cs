@@ -1,0 +1,176 @@
+using System.Numerics;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.Engine.UI;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Shared;
+using Inkwheel.WindowTests.Support;
+using EngineColor = Inkwheel.Engine.Mathematics.Color;
+
+namespace Inkwheel.WindowTests.Screens;
+
+/// <summary>
+/// Plays the start of a session in the real window with the scripted player and reads back screenshots
+/// of the main menu, the countdown and the restart menu at the places their widgets should be.
+/// </summary>
+public sealed class GameScreensWindowTests
+{
+    [Fact]
+    public void The_main_menu_the_countdown_and_the_restart_menu_show_their_widgets_in_the_palette()
+    {
+        var folder = Executable.TemporaryFolder();
+        Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--autoplay", "Circle", "--frames", "3000"], out var options, out var error), error);
+        using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
+        var director = session.Runtime.AddSystem(new ScreenDirector(session.AutoPlayer!, folder));
+
+        session.RunWindow(resizable: false);
+
+        Assert.True(director.Done, $"the session stopped at step {director.Step}");
+        var colors = Config.UIColorConfig!;
+
+        var menu = Picture.Load(director.MainMenuShot);
+        Assert.Equal((540, 960), (menu.Width, menu.Height));
+        Near(EngineColor.White, menu.At(director.LevelPill + new Vector2(0f, -22f)), "level pill");
+        var ink = CountNear(menu, director.LevelPillBox, colors.PrimaryColor, 60);
+        Assert.True(ink > 150, $"the level number is written on the pill: {ink} dark pixels");
+        Near(colors.YellowButtonColor, menu.At(director.StoreButton + new Vector2(-40f, 18f)), "store button");
+
+        var countdown = Picture.Load(director.CountdownShot);
+        var yellow = CountNear(countdown, director.CountdownBox, colors.TertiaryColor, 50);
+        Assert.True(yellow > 800, $"a big yellow countdown number: {yellow} yellow pixels in {director.CountdownBox}");
+        Near(EngineColor.White, countdown.At(director.ProgressCard + new Vector2(100f, 27f)), "progress bar card");
+
+        var restart = Picture.Load(director.RestartShot);
+        Near(EngineColor.White, restart.At(director.RestartCard + new Vector2(0f, -40f)), "restart card");
+        var red = CountNear(restart, director.RestartTitleBox, colors.RedButtonColor, 60);
+        Assert.True(red > 400, $"the red title: {red} red pixels");
+        Near(colors.GreenButtonColor, restart.At(director.RestartButton + new Vector2(-90f, 18f)), "restart button");
+        var corner = new Vector2(10f, 400f);
+        Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
+    }
+
+    private static float Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
+
+    private static void Near(EngineColor expected, Raylib_cs.Color actual, string what, int tolerance = 40)
+    {
+        var e = (R: (int)(expected.R * 255), G: (int)(expected.G * 255), B: (int)(expected.B * 255));
+        Assert.True(Math.Abs(e.R - actual.R) <= tolerance && Math.Abs(e.G - actual.G) <= tolerance && Math.Abs(e.B - actual.B) <= tolerance,
+            $"{what}: expected about ({e.R}, {e.G}, {e.B}), read ({actual.R}, {actual.G}, {actual.B})");
+    }
+
+    private static int CountNear(Picture picture, (Vector2 Min, Vector2 Max) box, EngineColor colour, int tolerance)
+    {
+        var count = 0;
+        for (var y = (int)box.Min.Y; y < (int)box.Max.Y; y++)
+        {
+            for (var x = (int)box.Min.X; x < (int)box.Max.X; x++)
+            {
+                var c = picture.At(x, y);
+                if (Math.Abs(c.R - colour.R * 255) + Math.Abs(c.G - colour.G * 255) + Math.Abs(c.B - colour.B * 255) <= tolerance)
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Watches the session: the main menu once start-up is done, the countdown at its second number, then it
+    /// fails the race, holds the scripted player on the restart menu until that is captured and ends the run.
+    /// Screen positions of the widgets are noted as each picture is taken.
+    /// </summary>
+    private sealed class ScreenDirector(AutoPlayer player, string folder) : EngineSystem
+    {
+        private double _markedAt;
+
+        public override int Order => 850;
+
+        public int Step { get; private set; }
+
+        public bool Done => Step == 4;
+
+        public string MainMenuShot => Path.Combine(folder, "main-menu.png");
+
+        public string CountdownShot => Path.Combine(folder, "countdown.png");
+
+        public string RestartShot => Path.Combine(folder, "restart-menu.png");
+
+        public Vector2 LevelPill { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) LevelPillBox { get; private set; }
+
+        public Vector2 StoreButton { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) CountdownBox { get; private set; }
+
+        public Vector2 ProgressCard { get; private set; }
+
+        public Vector2 RestartCard { get; private set; }
+
+        public (Vector2 Min, Vector2 Max) RestartTitleBox { get; private set; }
+
+        public Vector2 RestartButton { get; private set; }
+
+        public override void AfterUpdate()
+        {
+            var ui = Service<UIManager>.Get();
+            var game = Service<GameController>.Get();
+            var now = Runtime.Time.TimeAsDouble;
+            switch (Step)
+            {
+                case 0 when Service<LoadingController>.Get() is { HasCompleted: true } && ui?.MainMenu is { IsShown: true } menu:
+                    var pill = menu.LevelText!.GetComponentInParent<Image>()!.RectTransform;
+                    LevelPill = Centre(pill);
+                    LevelPillBox = Box(pill);
+                    StoreButton = Centre(menu.StoreButton!.GetComponent<RectTransform>()!);
+                    Shoot(MainMenuShot);
+                    break;
+                case 1 when ui?.GameMenu is { CountdownText: "2" } gameMenu:
+                    if (_markedAt == 0)
+                        _markedAt = now;
+                    if (now - _markedAt < 0.45)
+                        return;
+                    CountdownBox = Box(gameMenu.CountdownLabel!.RectTransform);
+                    ProgressCard = Centre(gameMenu.LevelProgressBar!.GetComponent<RectTransform>()!);
+                    Shoot(CountdownShot);
+                    _markedAt = 0;
+                    break;
+                case 2 when game is { GameInProgress: true }:
+                    game.FailedLevel();
+                    Step++;
+                    break;
+                case 3 when ui is { ActiveMenuState: UIManager.MenuState.RestartMenu, RestartMenu: { } restart }:
+                    player.Paused = true;
+                    if (_markedAt == 0)
+                        _markedAt = now;
+                    if (now - _markedAt < 1.5)
+                        return;
+                    var card = restart.RestartButton!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+                    RestartCard = Centre(card);
+                    RestartTitleBox = Box(card.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!);
+                    RestartButton = Centre(restart.RestartButton.GetComponent<RectTransform>()!);
+                    Shoot(RestartShot);
+                    Runtime.RequestQuit();
+                    break;
+            }
+        }
+
+        private void Shoot(string path)
+        {
+            RenderWorld.Of(Runtime).RequestScreenshot(path);
+            Step++;
+        }
+
+        private static Vector2 Centre(RectTransform rect) => CanvasOf(rect).LocalToScreen(rect, rect.Rect.Center);
+
+        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
+        {
+            var canvas = CanvasOf(rect);
+            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
+            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+
+        private static Canvas CanvasOf(RectTransform rect) => rect.GetComponentInParent<Canvas>()!;
+    }
+}
