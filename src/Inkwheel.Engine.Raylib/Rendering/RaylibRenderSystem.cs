@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Raylib.Physics;
 using Inkwheel.Engine.Rendering;
 using Raylib_cs;
 using Camera = Inkwheel.Engine.Rendering.Camera;
@@ -226,7 +227,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
             RenderShadowMap(camera, world);
 
         Clear(camera, world.Settings, x, y, width, height);
-        DrawCollected(RenderView.Of(camera), world, shadows, new PixelArea(x, y, width, height), targetWidth, targetHeight, pixelScale);
+        DrawCollected(RenderView.Of(camera), world, shadows, camera == world.MainCamera, new PixelArea(x, y, width, height), targetWidth, targetHeight, pixelScale);
     }
 
     /// <summary>
@@ -249,11 +250,11 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         var scale = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
-        DrawCollected(view with { Fog = false }, world, false, pixels, RL.GetRenderWidth(), RL.GetRenderHeight(), scale);
+        DrawCollected(view with { Fog = false }, world, false, false, pixels, RL.GetRenderWidth(), RL.GetRenderHeight(), scale);
     }
 
     /// <summary>Draws the items <see cref="CollectItems"/> gathered, opaque then transparent, into one area of the target.</summary>
-    private void DrawCollected(in RenderView view, RenderWorld world, bool shadows, PixelArea area, int targetWidth, int targetHeight, float pixelScale)
+    private void DrawCollected(in RenderView view, RenderWorld world, bool shadows, bool physicsDebug, PixelArea area, int targetWidth, int targetHeight, float pixelScale)
     {
         Rlgl.DrawRenderBatchActive();
         var glX = (int)(area.X * pixelScale);
@@ -263,6 +264,8 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         SetFrameUniforms(Shader, view, world, shadows);
         DrawOpaque(shadows);
         DrawTransparent(view, world, shadows);
+        if (physicsDebug)
+            PhysicsDebugDraw.Draw(Runtime.GetSystem<Inkwheel.Engine.Physics.PhysicsWorld>());
 
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
