@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
 
 namespace Inkwheel.Engine.UI;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
-using Camera = Inkwheel.Engine.Rendering.Camera;
-using Inkwheel.Engine.UI;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.UI;
+using Camera = Inkwheel.Engine.Rendering.Camera;
 
 namespace Inkwheel.Engine.Tests.UI;
 
