@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.Core;
+
+public sealed class FSAtEndScreenOpeningConfig
+{
+    public bool isEnable { get; set; }
+}

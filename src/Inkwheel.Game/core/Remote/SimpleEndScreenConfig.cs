@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.Core;
+
+public sealed class SimpleEndScreenConfig
+{
+    public bool isEnable { get; set; }
+}
