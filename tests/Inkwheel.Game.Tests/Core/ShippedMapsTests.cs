@@ -70,6 +70,22 @@ public sealed class ShippedMapsTests : IDisposable
         Assert.Empty(_log.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void Every_map_of_the_shipped_levels_config_has_a_map_file_with_the_level_count_the_numbering_expects()
+    {
+        var levelsConfig = GameContent.Load(Path.GetDirectoryName(MapsFolder())!).Selection._levelsConfig;
+        Assert.NotNull(levelsConfig);
+        var maps = LevelContent.Load(MapsFolder(), _catalog).Maps;
+
+        foreach (var config in levelsConfig!.EditorMaps.Append(levelsConfig.LevelEditor!))
+        {
+            var file = maps.SingleOrDefault(m => m.SceneName == config.SceneName);
+            Assert.True(file is not null, $"no map file builds scene '{config.SceneName}'");
+            var played = file!.Levels.Count(l => !l.IsBonus || config.HasBonus);
+            Assert.Equal((config.SceneName, config.LevelCount), (file.SceneName, played));
+        }
+    }
+
     /// <summary>The highest top of a terrain block spanning <paramref name="x"/>, or null over a gap.</summary>
     private static float? SurfaceUnder(Level level, float x)
     {
