@@ -48,6 +48,7 @@ public sealed class GameController : Behaviour
     private VibrationController? _vibrationController;
     private AnalyticsService? _analyticsService;
     private int _gameCountNoSkin;
+    private Routine? _attemptRoutine;
 
     /// <summary>Every object returns to its start state; the new level is already active.</summary>
     public event Action? OnResetGame;
@@ -180,7 +181,7 @@ public sealed class GameController : Behaviour
         _vibrationController?.LargeVibration();
         _analyticsService?.TrackOmbrelGameFinished(true, won, Level);
         _analyticsService?.TrackBonusLevel(_levelController?.IsBonusLevel() ?? false);
-        StartRoutine(FinishRoutine());
+        _attemptRoutine = StartRoutine(FinishRoutine());
     }
 
     /// <summary>The player was killed; a fail after the attempt has ended is ignored.</summary>
@@ -194,7 +195,7 @@ public sealed class GameController : Behaviour
         // Counted for this run only: the saved records keep their start-up values.
         _failsOnLevel++;
         _totalFails++;
-        StartRoutine(FailRoutine());
+        _attemptRoutine = StartRoutine(FailRoutine());
     }
 
     /// <summary>The flying end game reached its end.</summary>
@@ -251,6 +252,10 @@ public sealed class GameController : Behaviour
     /// <summary>Reloads the current level and resets every object; inside the editor the editor's level restarts.</summary>
     public void RestartGame(bool withAdvert)
     {
+        // What the ended attempt still had pending (its countdown, finish or fail steps) must not reach the new one.
+        StopRoutine(_attemptRoutine);
+        _attemptRoutine = null;
+        CancelInvoke(nameof(StartHelicopterMiniGame));
         _gameInProgress = false;
         _flyingGameInProgress = false;
         _countdownBegun = false;
@@ -328,7 +333,7 @@ public sealed class GameController : Behaviour
         if (_countdownBegun)
             return;
         OnCountDownBegin?.Invoke();
-        StartObservableRoutine(Countdown(), CountdownCompleted, CountdownFailed);
+        _attemptRoutine = StartObservableRoutine(Countdown(), CountdownCompleted, CountdownFailed);
         OmbrelBrine.OnGameStarted(Level.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -140,6 +140,39 @@ public sealed class GameControllerTests
         Assert.Equal(2, race.Game.FailsOnLevel);
     }
 
+    [Theory]
+    [InlineData("countdown")]
+    [InlineData("fail")]
+    [InlineData("flying")]
+    public void A_restart_drops_what_the_ended_attempt_still_had_pending(string pending)
+    {
+        using var race = new RaceFixture(new[] { 5 }, savedLevel: 4);
+        ABTestLoader.HelicopterEndGameConfig.UseEndGame = true;
+        if (pending == "countdown")
+        {
+            race.Game.BeginGame();
+            race.Runner.RunSeconds(1.5f);
+        }
+        else
+        {
+            race.StartRace();
+            if (pending == "fail")
+                race.Game.FailedLevel();
+            else
+                race.Game.FinishedLevel();
+            race.Runner.RunSeconds(0.2f);
+        }
+
+        race.Game.RestartGame(false);
+        race.Runner.RunSeconds(3f);
+
+        Assert.Equal(MenuState.MainMenu, race.Ui.ActiveMenuState);
+        Assert.False(race.Game.GameInProgress);
+        Assert.Equal(pending == "countdown" ? 0 : 1, race.Events.Count(e => e == "GameBegin"));
+        race.StartRace();
+        Assert.Equal(2, race.Events.Count(e => e == "CountDownBegin"));
+    }
+
     [Fact]
     public void Skipped_levels_are_stepped_over_each_step_testing_whether_it_completed_a_zone()
     {
