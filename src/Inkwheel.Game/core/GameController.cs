@@ -5,6 +5,7 @@ using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
+using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
@@ -264,6 +265,7 @@ public sealed class GameController : Behaviour
         if (_inLevelEditor)
         {
             OnResetGame?.Invoke();
+            GavotSDK.instance?.OnResetGame?.Invoke();
             _uiManager?.ShowMenu(UIManager.MenuState.LevelEditor);
             return;
         }

@@ -1,6 +1,7 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Scenes;
 using static Inkwheel.Game.MetaUI.UIManager;
@@ -272,8 +273,10 @@ public sealed class GameControllerTests
         Assert.False(race.Runtime.Scenes.IsLoaded("Map_Zone1"));
 
         race.ClearEvents();
+        var channel = new GameObject("Channel").AddComponent<GavotSDK>(sdk => sdk.Enabled = false);
+        channel.OnResetGame = () => race.Note("ChannelReset");
         race.Game.RestartGame(false);
-        Assert.Equal(new[] { "ResetGame" }, race.Events);
+        Assert.Equal(new[] { "ResetGame", "ChannelReset" }, race.Events);
         Assert.Equal(MenuState.LevelEditor, race.Ui.ActiveMenuState);
 
         race.Game.ExitLevelEditor();
