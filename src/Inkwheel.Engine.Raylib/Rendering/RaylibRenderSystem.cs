@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Raylib.Physics;
 using Inkwheel.Engine.Rendering;
 using Raylib_cs;
 using Camera = Inkwheel.Engine.Rendering.Camera;
@@ -235,6 +236,8 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         SetFrameUniforms(Shader, camera, world, shadows);
         DrawOpaque(shadows);
         DrawTransparent(camera, world, shadows);
+        if (camera == world.MainCamera)
+            PhysicsDebugDraw.Draw(Runtime.GetSystem<Inkwheel.Engine.Physics.PhysicsWorld>());
 
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
