@@ -3,6 +3,7 @@ using System.Globalization;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.ChinaPlatform;
@@ -33,6 +34,7 @@ public sealed class GameController : Behaviour
 
     private static readonly string[] TrySkinKeys = { "tryskin_outfit", "tryskin_wheel", "tryskin_bike" };
 
+    private GameConfig? _gameConfig;
     private int _level = 1;
     private bool _gameInProgress;
     private bool _flyingGameInProgress;
@@ -305,6 +307,7 @@ public sealed class GameController : Behaviour
     {
         Service<GameController>.Register(this);
         Time.TargetFrameRate = 60;
+        _gameConfig = Config.GameConfig;
         if (Config.FeaturesConfig is { } features)
         {
             features.ShowTimer = false;
@@ -314,6 +317,8 @@ public sealed class GameController : Behaviour
 
     protected override void Update()
     {
+        if (_gameConfig is not null && PhysicsWorld.Current is { } physics)
+            physics.Gravity = new System.Numerics.Vector3(0f, -_gameConfig.Gravity, 0f);
         var racerDone = _playerController?.Character?.LevelComplete ?? false;
         if (_gameInProgress && !_attemptEnded && !racerDone)
             _timeSinceLevelBegin += Time.DeltaTime;

@@ -1,5 +1,6 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Game.LevelObjects;
@@ -34,6 +35,7 @@ public abstract class TerrainPiece : Behaviour
             child.Tag = GameObject.Tag;
             child.Transform.SetLocalPositionAndRotation(block.Center, Rotation.Euler(0f, 0f, block.AngleDegrees));
             child.Transform.LocalScale = block.Size;
+            child.AddComponent<BoxCollider>();
         }
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.Core;
@@ -317,6 +319,25 @@ public sealed class GameControllerTests
         Assert.Equal(level, RenderWorld.Of(race.Runtime).Quality.Level);
         Assert.Equal(depth, camera!.DepthTextureEnabled);
         Assert.Contains(race.LogSink.Messages(LogLevel.Info), m => m.StartsWith("Device rating = ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Physics_gravity_follows_the_game_configuration_every_frame()
+    {
+        PhysicsWorld? world = null;
+        using var race = new RaceFixture(new[] { 1 }, beforeStage: () =>
+        {
+            world = Runtime.Current.AddSystem(new PhysicsWorld());
+            Config.GameConfig!.Gravity = 12f;
+        });
+        world!.Gravity = Vector3.Zero;
+
+        race.Runner.RunFrames(1);
+        Assert.Equal(new Vector3(0f, -12f, 0f), world.Gravity);
+
+        Config.GameConfig!.Gravity = 20f;
+        race.Runner.RunFrames(1);
+        Assert.Equal(new Vector3(0f, -20f, 0f), world.Gravity);
     }
 
     [Fact]
