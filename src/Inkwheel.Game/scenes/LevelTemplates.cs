@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
 
@@ -55,6 +57,7 @@ public static class LevelTemplates
     {
         Trigger(root, FinishLineTag, 0f);
         Trigger(root, LevelWinTag, LevelWinOffset);
+        BuildFinishArch(root);
         var player = new GameObject("PlayerPodium", root.Transform);
         player.Transform.LocalPosition = PlayerPodiumOffset;
         var opponent = new GameObject("OpponentPodium", root.Transform);
@@ -64,6 +67,36 @@ public static class LevelTemplates
         var playerPodium = player.AddComponent<Podium>();
         var opponentPodium = opponent.AddComponent<Podium>();
         root.AddComponent<FinishLine>(line => line.SetAuthoredFields(FinishLineType.Normal, playerPodium, opponentPodium, blocker));
+    }
+
+    /// <summary>Two posts either side of the track and a chequered banner across the top, so the line reads from afar.</summary>
+    private static void BuildFinishArch(GameObject root)
+    {
+        const float height = 4.5f;
+        const float halfWidth = 3.3f;
+        const int squares = 8;
+        var arch = new GameObject("Arch", root.Transform);
+        var white = new Material(Color.White, "FinishWhite");
+        var black = new Material(new Color(0.12f, 0.12f, 0.14f), "FinishBlack");
+        foreach (var side in new[] { -1f, 1f })
+            Cube(arch, "Post", new Vector3(0f, height / 2f, side * halfWidth), new Vector3(0.3f, height, 0.3f), white);
+        var square = 2f * halfWidth / squares;
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < squares; i++)
+            {
+                var position = new Vector3(0f, height - square * (row + 0.5f), -halfWidth + square * (i + 0.5f));
+                Cube(arch, "Banner", position, new Vector3(0.3f, square, square), (i + row) % 2 == 0 ? white : black);
+            }
+        }
+    }
+
+    private static void Cube(GameObject parent, string name, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var cube = Primitives.Create(PrimitiveType.Cube, name, parent.Transform);
+        cube.Transform.LocalPosition = localPosition;
+        cube.Transform.LocalScale = scale;
+        cube.GetComponent<MeshRenderer>()!.SharedMaterial = material;
     }
 
     private static void Trigger(GameObject root, string tag, float x)
