@@ -8,7 +8,7 @@ namespace Inkwheel.Engine.UI;
 /// <summary>Builds interface elements in code: the scene builders' stand-in for an editor.</summary>
 public static class UIBuilder
 {
-    public static Canvas Canvas(string name, int sortOrder = 0, CanvasRenderMode mode = CanvasRenderMode.ScreenSpaceOverlay, Transform? camera = null)
+    public static Canvas Canvas(string name, int sortOrder = 0, CanvasRenderMode mode = CanvasRenderMode.ScreenSpaceOverlay, Rendering.Camera? camera = null)
     {
         _ = UISystem.Current;
         var obj = new GameObject(name);
@@ -17,7 +17,7 @@ public static class UIBuilder
         {
             c.SortOrder = sortOrder;
             c.RenderMode = mode;
-            c.CameraTransform = camera;
+            c.Camera = camera;
         });
         canvas.UpdateCanvas(new Vector2(Input.Screen.Width, Input.Screen.Height));
         return canvas;
