@@ -3,8 +3,10 @@ using System.Globalization;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
+using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
@@ -32,6 +34,7 @@ public sealed class GameController : Behaviour
 
     private static readonly string[] TrySkinKeys = { "tryskin_outfit", "tryskin_wheel", "tryskin_bike" };
 
+    private GameConfig? _gameConfig;
     private int _level = 1;
     private bool _gameInProgress;
     private bool _flyingGameInProgress;
@@ -48,6 +51,7 @@ public sealed class GameController : Behaviour
     private VibrationController? _vibrationController;
     private AnalyticsService? _analyticsService;
     private int _gameCountNoSkin;
+    private Routine? _attemptRoutine;
 
     /// <summary>Every object returns to its start state; the new level is already active.</summary>
     public event Action? OnResetGame;
@@ -180,7 +184,7 @@ public sealed class GameController : Behaviour
         _vibrationController?.LargeVibration();
         _analyticsService?.TrackOmbrelGameFinished(true, won, Level);
         _analyticsService?.TrackBonusLevel(_levelController?.IsBonusLevel() ?? false);
-        StartRoutine(FinishRoutine());
+        _attemptRoutine = StartRoutine(FinishRoutine());
     }
 
     /// <summary>The player was killed; a fail after the attempt has ended is ignored.</summary>
@@ -194,7 +198,7 @@ public sealed class GameController : Behaviour
         // Counted for this run only: the saved records keep their start-up values.
         _failsOnLevel++;
         _totalFails++;
-        StartRoutine(FailRoutine());
+        _attemptRoutine = StartRoutine(FailRoutine());
     }
 
     /// <summary>The flying end game reached its end.</summary>
@@ -251,6 +255,10 @@ public sealed class GameController : Behaviour
     /// <summary>Reloads the current level and resets every object; inside the editor the editor's level restarts.</summary>
     public void RestartGame(bool withAdvert)
     {
+        // What the ended attempt still had pending (its countdown, finish or fail steps) must not reach the new one.
+        StopRoutine(_attemptRoutine);
+        _attemptRoutine = null;
+        CancelInvoke(nameof(StartHelicopterMiniGame));
         _gameInProgress = false;
         _flyingGameInProgress = false;
         _countdownBegun = false;
@@ -259,6 +267,7 @@ public sealed class GameController : Behaviour
         if (_inLevelEditor)
         {
             OnResetGame?.Invoke();
+            GavotSDK.instance?.OnResetGame?.Invoke();
             _uiManager?.ShowMenu(UIManager.MenuState.LevelEditor);
             return;
         }
@@ -301,6 +310,7 @@ public sealed class GameController : Behaviour
     {
         Service<GameController>.Register(this);
         Time.TargetFrameRate = 60;
+        _gameConfig = Config.GameConfig;
         if (Config.FeaturesConfig is { } features)
         {
             features.ShowTimer = false;
@@ -310,6 +320,8 @@ public sealed class GameController : Behaviour
 
     protected override void Update()
     {
+        if (_gameConfig is not null && PhysicsWorld.Current is { } physics)
+            physics.Gravity = new System.Numerics.Vector3(0f, -_gameConfig.Gravity, 0f);
         var racerDone = _playerController?.Character?.LevelComplete ?? false;
         if (_gameInProgress && !_attemptEnded && !racerDone)
             _timeSinceLevelBegin += Time.DeltaTime;
@@ -331,7 +343,7 @@ public sealed class GameController : Behaviour
         if (_countdownBegun)
             return;
         OnCountDownBegin?.Invoke();
-        StartObservableRoutine(Countdown(), CountdownCompleted, CountdownFailed);
+        _attemptRoutine = StartObservableRoutine(Countdown(), CountdownCompleted, CountdownFailed);
         OmbrelBrine.OnGameStarted(Level.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -19,8 +19,6 @@ public sealed class LevelContent
 
     public IReadOnlyList<LevelContentError> Errors { get; }
 
-    public MapDefinition? FindByScene(string sceneName) => Maps.FirstOrDefault(m => m.SceneName == sceneName);
-
     public static LevelContent Load(string folder, LevelObjectCatalog catalog)
     {
         var errors = new List<LevelContentError>();

@@ -10,8 +10,6 @@ public sealed class LevelObjectCatalog
 {
     private readonly Dictionary<string, LevelObjectTemplate> _templates = new(StringComparer.Ordinal);
 
-    public IEnumerable<LevelObjectTemplate> Templates => _templates.Values;
-
     public LevelObjectCatalog Add(LevelObjectTemplate template)
     {
         if (!_templates.TryAdd(template.Name, template))

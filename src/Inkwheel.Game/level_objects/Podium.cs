@@ -13,14 +13,10 @@ public sealed class Podium : Behaviour
     /// <summary>The rise has begun.</summary>
     public bool IsRaiseTriggered { get; private set; }
 
-    /// <summary>The rise has completed.</summary>
-    public bool IsRaisedFully { get; private set; }
-
     /// <summary>Readies the podium for a new race with the chest it will offer.</summary>
     public void Init(ChestType type)
     {
         ChestType = type;
         IsRaiseTriggered = false;
-        IsRaisedFully = false;
     }
 }

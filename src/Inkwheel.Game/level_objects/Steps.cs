@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkwheel.Engine.Mathematics;
 
 namespace Inkwheel.Game.LevelObjects;
 
@@ -16,6 +17,8 @@ public sealed class Steps : TerrainPiece
     public float Rise { get; set; } = 0.5f;
 
     public float Thickness { get; set; } = 1f;
+
+    protected override Color SurfaceColor => StoneColor;
 
     public override Vector2 SurfaceEnd => new(Count * Run, Count * Rise);
 

@@ -1,5 +1,6 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Game.LevelObjects;
@@ -14,8 +15,16 @@ public abstract class TerrainPiece : Behaviour
 {
     public const string BlockName = "Block";
 
+    /// <summary>The colour of grassy ground, until a map's visual style recolours it.</summary>
+    public static readonly Color GroundColor = new(0.47f, 0.70f, 0.38f);
+
+    /// <summary>The colour of stone: steps and walls.</summary>
+    public static readonly Color StoneColor = new(0.66f, 0.62f, 0.56f);
+
     /// <summary>Extent across the track (z), centred on the race plane.</summary>
     public float Depth { get; set; } = 6f;
+
+    protected virtual Color SurfaceColor => GroundColor;
 
     /// <summary>Where the riding surface ends, in local space; the next piece goes here.</summary>
     public abstract System.Numerics.Vector2 SurfaceEnd { get; }
@@ -26,6 +35,7 @@ public abstract class TerrainPiece : Behaviour
     protected override void Awake()
     {
         var blocks = Blocks();
+        var material = new Material(SurfaceColor, GetType().Name);
         for (var i = 0; i < blocks.Count; i++)
         {
             var block = blocks[i];
@@ -34,6 +44,8 @@ public abstract class TerrainPiece : Behaviour
             child.Tag = GameObject.Tag;
             child.Transform.SetLocalPositionAndRotation(block.Center, Rotation.Euler(0f, 0f, block.AngleDegrees));
             child.Transform.LocalScale = block.Size;
+            child.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+            child.AddComponent<BoxCollider>();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkwheel.Engine.Mathematics;
 
 namespace Inkwheel.Game.LevelObjects;
 
@@ -8,6 +9,8 @@ public sealed class Wall : TerrainPiece
     public float Height { get; set; } = 3f;
 
     public float Thickness { get; set; } = 1f;
+
+    protected override Color SurfaceColor => StoneColor;
 
     public override Vector2 SurfaceEnd => new(Thickness, Height);
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Physics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
 
@@ -16,6 +19,18 @@ public static class LevelTemplates
     public const string RampName = "Ramp";
     public const string StepsName = "Steps";
     public const string WallName = "Wall";
+    public const string OutOfBoundsName = "OutOfBounds";
+
+    /// <summary>Tags the riders' bodies read on the triggers a level places.</summary>
+    public const string FinishLineTag = "FinishLine";
+    public const string LevelWinTag = "LevelWin";
+    public const string OutOfBoundsTag = "OutOfBounds";
+
+    /// <summary>The finish triggers reach this high above the line and span the track's depth.</summary>
+    public static readonly Vector3 FinishTriggerSize = new(1f, 12f, 6f);
+
+    /// <summary>The race ends for a rider who rides through this trigger, a little past the line.</summary>
+    public const float LevelWinOffset = 2f;
 
     /// <summary>Where the podiums stand behind the finish line, in its local space.</summary>
     public static readonly Vector3 PlayerPodiumOffset = new(6f, 0f, 0f);
@@ -27,12 +42,22 @@ public static class LevelTemplates
         catalog.Add(new LevelObjectTemplate(PlayerStartName, LevelObjectRole.PlayerStart, root => root.AddComponent<PlayerStart>()));
         catalog.Add(new LevelObjectTemplate(AIStartName, LevelObjectRole.AIStart, root => root.AddComponent<AIStart>()));
         catalog.Add(new LevelObjectTemplate(FinishLineName, LevelObjectRole.FinishLine, BuildFinishLine));
+        catalog.Add(new LevelObjectTemplate(OutOfBoundsName, LevelObjectRole.Scenery,
+            root =>
+            {
+                root.Tag = OutOfBoundsTag;
+                root.AddComponent<BoxCollider>(box => box.IsTrigger = true);
+            },
+            LevelObjectField.Vector<BoxCollider>("size", new Vector3(200f, 2f, 20f), (box, size) => box.Size = size)));
         AddTerrain(catalog);
         return catalog;
     }
 
     private static void BuildFinishLine(GameObject root)
     {
+        Trigger(root, FinishLineTag, 0f);
+        Trigger(root, LevelWinTag, LevelWinOffset);
+        BuildFinishArch(root);
         var player = new GameObject("PlayerPodium", root.Transform);
         player.Transform.LocalPosition = PlayerPodiumOffset;
         var opponent = new GameObject("OpponentPodium", root.Transform);
@@ -42,6 +67,47 @@ public static class LevelTemplates
         var playerPodium = player.AddComponent<Podium>();
         var opponentPodium = opponent.AddComponent<Podium>();
         root.AddComponent<FinishLine>(line => line.SetAuthoredFields(FinishLineType.Normal, playerPodium, opponentPodium, blocker));
+    }
+
+    /// <summary>Two posts either side of the track and a chequered banner across the top, so the line reads from afar.</summary>
+    private static void BuildFinishArch(GameObject root)
+    {
+        const float height = 4.5f;
+        const float halfWidth = 3.3f;
+        const int squares = 8;
+        var arch = new GameObject("Arch", root.Transform);
+        var white = new Material(Color.White, "FinishWhite");
+        var black = new Material(new Color(0.12f, 0.12f, 0.14f), "FinishBlack");
+        foreach (var side in new[] { -1f, 1f })
+            Cube(arch, "Post", new Vector3(0f, height / 2f, side * halfWidth), new Vector3(0.3f, height, 0.3f), white);
+        var square = 2f * halfWidth / squares;
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < squares; i++)
+            {
+                var position = new Vector3(0f, height - square * (row + 0.5f), -halfWidth + square * (i + 0.5f));
+                Cube(arch, "Banner", position, new Vector3(0.3f, square, square), (i + row) % 2 == 0 ? white : black);
+            }
+        }
+    }
+
+    private static void Cube(GameObject parent, string name, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var cube = Primitives.Create(PrimitiveType.Cube, name, parent.Transform);
+        cube.Transform.LocalPosition = localPosition;
+        cube.Transform.LocalScale = scale;
+        cube.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+    }
+
+    private static void Trigger(GameObject root, string tag, float x)
+    {
+        var trigger = new GameObject(tag, root.Transform) { Tag = tag };
+        trigger.Transform.LocalPosition = new Vector3(x, FinishTriggerSize.Y / 2f, 0f);
+        trigger.AddComponent<BoxCollider>(box =>
+        {
+            box.IsTrigger = true;
+            box.Size = FinishTriggerSize;
+        });
     }
 
     private static void AddTerrain(LevelObjectCatalog catalog)

@@ -14,6 +14,18 @@ public static class MapSceneBuilder
     public const string BaseEnvironmentName = "Base Environment";
     public const string BonusEnvironmentName = "Bonus Environment";
 
+    /// <summary>
+    /// What start-up calls: reads every map file of <paramref name="mapsFolder"/> against the game's
+    /// templates and registers a scene for each map that loaded. Faults are reported, never thrown.
+    /// </summary>
+    public static LevelContent RegisterMaps(Runtime runtime, string mapsFolder)
+    {
+        var catalog = LevelTemplates.CreateCatalog();
+        var content = LevelContent.Load(mapsFolder, catalog);
+        RegisterScenes(runtime, content, catalog);
+        return content;
+    }
+
     public static void RegisterScenes(Runtime runtime, LevelContent content, LevelObjectCatalog catalog)
     {
         catalog.RegisterTemplates(runtime.Templates);

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Scenes;
 using static Inkwheel.Game.MetaUI.UIManager;
@@ -140,6 +143,39 @@ public sealed class GameControllerTests
         Assert.Equal(2, race.Game.FailsOnLevel);
     }
 
+    [Theory]
+    [InlineData("countdown")]
+    [InlineData("fail")]
+    [InlineData("flying")]
+    public void A_restart_drops_what_the_ended_attempt_still_had_pending(string pending)
+    {
+        using var race = new RaceFixture(new[] { 5 }, savedLevel: 4);
+        ABTestLoader.HelicopterEndGameConfig.UseEndGame = true;
+        if (pending == "countdown")
+        {
+            race.Game.BeginGame();
+            race.Runner.RunSeconds(1.5f);
+        }
+        else
+        {
+            race.StartRace();
+            if (pending == "fail")
+                race.Game.FailedLevel();
+            else
+                race.Game.FinishedLevel();
+            race.Runner.RunSeconds(0.2f);
+        }
+
+        race.Game.RestartGame(false);
+        race.Runner.RunSeconds(3f);
+
+        Assert.Equal(MenuState.MainMenu, race.Ui.ActiveMenuState);
+        Assert.False(race.Game.GameInProgress);
+        Assert.Equal(pending == "countdown" ? 0 : 1, race.Events.Count(e => e == "GameBegin"));
+        race.StartRace();
+        Assert.Equal(2, race.Events.Count(e => e == "CountDownBegin"));
+    }
+
     [Fact]
     public void Skipped_levels_are_stepped_over_each_step_testing_whether_it_completed_a_zone()
     {
@@ -239,8 +275,10 @@ public sealed class GameControllerTests
         Assert.False(race.Runtime.Scenes.IsLoaded("Map_Zone1"));
 
         race.ClearEvents();
+        var channel = new GameObject("Channel").AddComponent<GavotSDK>(sdk => sdk.Enabled = false);
+        channel.OnResetGame = () => race.Note("ChannelReset");
         race.Game.RestartGame(false);
-        Assert.Equal(new[] { "ResetGame" }, race.Events);
+        Assert.Equal(new[] { "ResetGame", "ChannelReset" }, race.Events);
         Assert.Equal(MenuState.LevelEditor, race.Ui.ActiveMenuState);
 
         race.Game.ExitLevelEditor();
@@ -281,6 +319,25 @@ public sealed class GameControllerTests
         Assert.Equal(level, RenderWorld.Of(race.Runtime).Quality.Level);
         Assert.Equal(depth, camera!.DepthTextureEnabled);
         Assert.Contains(race.LogSink.Messages(LogLevel.Info), m => m.StartsWith("Device rating = ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Physics_gravity_follows_the_game_configuration_every_frame()
+    {
+        PhysicsWorld? world = null;
+        using var race = new RaceFixture(new[] { 1 }, beforeStage: () =>
+        {
+            world = Runtime.Current.AddSystem(new PhysicsWorld());
+            Config.GameConfig!.Gravity = 12f;
+        });
+        world!.Gravity = Vector3.Zero;
+
+        race.Runner.RunFrames(1);
+        Assert.Equal(new Vector3(0f, -12f, 0f), world.Gravity);
+
+        Config.GameConfig!.Gravity = 20f;
+        race.Runner.RunFrames(1);
+        Assert.Equal(new Vector3(0f, -20f, 0f), world.Gravity);
     }
 
     [Fact]

@@ -46,8 +46,7 @@ public sealed class LevelContentTests : IDisposable
         Write("d_twin.json", $$"""{ "name": "Twin", "sceneName": "Map_Good", "levels": [ {{Level}} ] }""");
         Write("notes.txt", "not a map");
 
-        var catalog = LevelTemplates.CreateCatalog();
-        var content = LevelContent.Load(_folder, catalog);
+        var content = MapSceneBuilder.RegisterMaps(_runtime, _folder);
 
         Assert.Equal(new[] { "Good", "Partial" }, content.Maps.Select(m => m.Name));
         Assert.Equal(new[] { 2, 1 }, content.Maps.Select(m => m.Levels.Count));
@@ -60,7 +59,6 @@ public sealed class LevelContentTests : IDisposable
         Assert.StartsWith("b_broken.json: not valid JSON", content.Errors[0].ToString());
         Assert.Equal(3, _log.Messages(LogLevel.Error).Count(m => m.StartsWith("Level content: ", StringComparison.Ordinal)));
 
-        MapSceneBuilder.RegisterScenes(_runtime, content, catalog);
         Assert.False(_runtime.Scenes.IsRegistered("Map_Broken"));
         Config.LevelsConfig = new LevelsConfig { EditorMaps = { new MapConfig { Name = "Good", SceneName = "Map_Good", LevelCount = 2 } } };
         var levels = new GameObject("Levels").AddComponent<LevelController>();
