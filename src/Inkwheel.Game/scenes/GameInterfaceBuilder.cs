@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
-using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
@@ -32,10 +32,15 @@ public static class GameInterfaceBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static UIManager Build(UIStyle style, Transform uiCamera)
+    /// <summary>The interface's own layer: only the interface camera draws it.</summary>
+    public const int InterfaceLayer = 5;
+
+    public const float InterfaceFieldOfView = 60f;
+
+    public static UIManager Build(UIStyle style)
     {
-        var canvas = UIStyle.Canvas("UI", SortOrder, uiCamera, PlaneDistance);
-        canvas.FieldOfView = 60f;
+        var canvas = UIStyle.Canvas("UI", SortOrder, InterfaceCamera(), PlaneDistance);
+        canvas.GameObject.Layer = InterfaceLayer;
         var manager = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.Transform;
 
@@ -57,6 +62,24 @@ public static class GameInterfaceBuilder
         manager.GenericPopup = GenericPopup(style, root);
         manager.SpinnerHolder = Spinner(style, root);
         return manager;
+    }
+
+    /// <summary>
+    /// The camera the interface is drawn for, far from the race. The canvas plane lies where the screen is
+    /// 9.6 world units high, so a drawing measures the same on every screen.
+    /// </summary>
+    private static Camera InterfaceCamera()
+    {
+        var camera = new GameObject("Interface Camera", new Vector3(0f, 500f, 0f)) { Layer = InterfaceLayer };
+        return camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = InterfaceFieldOfView;
+            c.CullingMask = 1 << InterfaceLayer;
+            c.ClearFlags = CameraClearFlags.DepthOnly;
+            c.Depth = 10f;
+            c.NearClipPlane = 0.3f;
+            c.FarClipPlane = 50f;
+        });
     }
 
     private static DrawingArea DrawingPanel(UIStyle style, Transform root)

@@ -37,8 +37,7 @@ public static class MainStageBuilder
         new GameObject("AI").AddComponent<AIManager>();
         Player();
 
-        var uiCamera = new GameObject("UI Camera");
-        GameInterfaceBuilder.Build(UIStyle.From(options.Colors), uiCamera.Transform);
+        GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
 
         game.DirectionalLight = World();
     }
@@ -69,7 +68,11 @@ public static class MainStageBuilder
         // Beside the start of the track, a little above it, until the race camera takes over.
         camera.Transform.Position = new Vector3(5f, 3.5f, -13f);
         camera.Transform.LookAt(new Vector3(7f, -0.5f, 0f));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.CullingMask = ~(1 << GameInterfaceBuilder.InterfaceLayer);
+        });
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
-using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 
 namespace Inkwheel.Game.Scenes;
@@ -65,7 +65,7 @@ public sealed class UIStyle
     public static UIStyle From(UIColorConfig? colors) => new(colors ?? new UIColorConfig());
 
     /// <summary>A canvas scaled from the reference screen, matching width and height halfway so both portrait and wider windows fit.</summary>
-    public static Canvas Canvas(string name, int sortOrder, Transform? camera = null, float planeDistance = 100f)
+    public static Canvas Canvas(string name, int sortOrder, Camera? camera = null, float planeDistance = 100f)
     {
         var canvas = UIBuilder.Canvas(name, sortOrder, camera is null ? CanvasRenderMode.ScreenSpaceOverlay : CanvasRenderMode.ScreenSpaceCamera, camera);
         canvas.ReferenceResolution = ReferenceResolution;

@@ -49,7 +49,7 @@ public sealed class ColdStartTests
         Assert.True(f.RunUntil(() => f.Game is not null, 5f));
 
         var order = f.Runtime.Scenes.GetSceneByName(MainStageBuilder.SceneName)!.GetRootGameObjects().Select(o => o.Name).ToList();
-        Assert.Equal(new[] { "Config", "GameController", "Services", "AI", "Player", "UI Camera", "UI" }, order.Take(7));
+        Assert.Equal(new[] { "Config", "GameController", "Services", "AI", "Player", "Interface Camera", "UI" }, order.Take(7));
         // The menus read the chosen features when they wake: the shipped features switch the store on.
         Assert.True(f.Ui!.MainMenu!.StoreButton!.GameObject.ActiveSelf);
         f.CompleteStartup();
