@@ -85,6 +85,7 @@ public static class GameInterfaceBuilder
     private static DrawingArea DrawingPanel(UIStyle style, Transform root)
     {
         var rect = UIStyle.Rect("Drawing Area", root, Bottom, new Vector2(0f, BannerClearance), DrawingPanelSize);
+        FitWidth(rect);
         UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0.2f), 64f);
         rect.GameObject.AddComponent<Outline>(o =>
         {
@@ -462,6 +463,14 @@ public static class GameInterfaceBuilder
             o.EffectColor = Color.White;
         });
         return holder.GameObject;
+    }
+
+    /// <summary>Spans the screen's width less a margin, so a narrow window still shows the whole panel; on the reference screen it is the panel's own width.</summary>
+    private static void FitWidth(RectTransform rect)
+    {
+        const float margin = (1080f - 1000f) / 2f;
+        rect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
+        rect.SizeDelta = new Vector2(-2f * margin, rect.SizeDelta.Y);
     }
 
     /// <summary>A full-screen menu root; it draws nothing itself, so the world shows through and touches pass to the drawing panel.</summary>
