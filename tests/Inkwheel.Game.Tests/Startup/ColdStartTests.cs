@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkwheel.Engine.Device;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Scenes;
@@ -8,9 +9,10 @@ namespace Inkwheel.Game.Tests.Startup;
 public sealed class ColdStartTests
 {
     [Theory]
-    [InlineData(1.2f, 1.2f, 1.35f)]
-    [InlineData(null, 3.0f, 3.1f)]
-    public void A_cold_start_reaches_the_main_menu_with_the_records_the_publisher_gave(float? initAt, float tarnMin, float tarnMax)
+    [InlineData(1.2f, 1.2f, 1.35f, true)]
+    [InlineData(null, 3.0f, 3.1f, false)]
+    [InlineData(3.5f, 3.0f, 3.1f, false)]
+    public void A_cold_start_reaches_the_main_menu_with_the_records_the_publisher_gave(float? initAt, float tarnMin, float tarnMax, bool applied)
     {
         var remoteGeneral = new GeneralConfig { SecondsBetweenSwitch = 42f };
         using var f = new StartupFixture(initAt, beforeBoot: s => s.Client.RemoteRecords[typeof(GeneralConfig)] = remoteGeneral);
@@ -21,10 +23,11 @@ public sealed class ColdStartTests
         Assert.True(f.Ui.MainMenu!.IsShown);
         Assert.Equal("Level 1", f.Ui.MainMenu.LevelText!.Text);
         Assert.NotNull(f.Levels!.ActiveLevel);
-        if (initAt is null)
-            Assert.NotSame(remoteGeneral, ABTestLoader.GeneralConfig);
-        else
+        // Records that arrive after the start-up wait are kept out of this run.
+        if (applied)
             Assert.Same(remoteGeneral, ABTestLoader.GeneralConfig);
+        else
+            Assert.NotSame(remoteGeneral, ABTestLoader.GeneralConfig);
 
         var loads = f.Client.CustomEvents.Where(e => e.Name.StartsWith("Load_", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "Load_Start", "Load_End" }, loads.Select(e => e.Name));
@@ -40,6 +43,30 @@ public sealed class ColdStartTests
         Assert.False(LoadingScreenViewModel.Instance!.BannerLoadingScreen!.ActiveSelf);
         Assert.False(LoadingScreenViewModel.Instance.LoadingBar!.GameObject.ActiveSelf);
         Assert.Equal(Array.Empty<string>(), f.Errors);
+    }
+
+    [Theory]
+    [InlineData(InternetReachability.NotReachable, true)]
+    [InlineData(InternetReachability.ReachableViaLocalAreaNetwork, false)]
+    public void The_offline_gate_in_the_boot_stage_stops_a_start_without_internet_once_its_record_says_so(InternetReachability reach, bool blocks)
+    {
+        using var f = new StartupFixture(0.2f, beforeBoot: s =>
+        {
+            s.Runtime.AddSystem(new DeviceFacts(() => reach));
+            s.Client.RemoteRecords[typeof(FlightModeConfig)] = new FlightModeConfig { FlightModeEnabled = true, AllowedGames = 0 };
+        });
+        f.CompleteStartup();
+
+        f.Game!.BeginGame();
+        f.RunSeconds(0.5f);
+
+        Assert.Equal(!blocks, f.Game.CountdownBegun);
+        Assert.Equal(blocks, FlightModeController.Instance!.IsPopupShown);
+        Assert.Equal(blocks, f.Client.CustomEvents.Any(e => e.Name == "offline_mode_popup"));
+        if (!blocks)
+            return;
+        MenuManagerTests.Click(f, FlightModeController.Instance.PopupCloseButton!.GetComponent<Inkwheel.Engine.UI.Button>()!);
+        Assert.False(FlightModeController.Instance.IsPopupShown);
     }
 
     [Fact]
