@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Device;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
@@ -67,6 +68,29 @@ public sealed class ColdStartTests
             return;
         MenuManagerTests.Click(f, FlightModeController.Instance.PopupCloseButton!.GetComponent<Inkwheel.Engine.UI.Button>()!);
         Assert.False(FlightModeController.Instance.IsPopupShown);
+    }
+
+    [Theory]
+    [InlineData(true, 2, 3, 0, false, new[] { "WorldHub" })]
+    [InlineData(true, 3, 3, 0, false, new string[0])]
+    [InlineData(false, 0, 9, 25, true, new[] { "MysteryPrize", "GarageShop" })]
+    [InlineData(false, 0, 1, 0, false, new string[0])]
+    public void The_optional_stages_load_by_name_when_their_switches_say_so(bool hub, int showAfter, int launches, int dropPercent, bool newShop, string[] loaded)
+    {
+        var stages = new[] { LoadingController.WorldHubSceneName, LoadingController.MysteryPrizeSceneName, LoadingController.GarageShopSceneName };
+        using var f = new StartupFixture(0.1f, beforeBoot: s =>
+        {
+            s.Client.AppLaunchCount = launches;
+            s.Client.RemoteRecords[typeof(HubWorldConfig)] = new HubWorldConfig { UseHubWorld = hub, ShowAfterSession = showAfter };
+            s.Client.RemoteRecords[typeof(MysteryPrizeConfig)] = new MysteryPrizeConfig { MysteryScreenDropPercent = dropPercent };
+            s.Client.RemoteRecords[typeof(GeneralConfig)] = new GeneralConfig { ShowNewShop = newShop };
+            foreach (var stage in stages)
+                s.Runtime.Scenes.Register(stage, _ => new GameObject(stage + " root"));
+        });
+
+        f.CompleteStartup();
+
+        Assert.Equal(loaded, stages.Where(f.Runtime.Scenes.IsLoaded));
     }
 
     [Fact]

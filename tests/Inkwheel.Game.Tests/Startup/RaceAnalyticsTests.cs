@@ -45,6 +45,25 @@ public sealed class RaceAnalyticsTests
         Assert.Equal(Inkwheel.Game.MetaUI.UIManager.MenuState.RestartMenu, f.Ui!.ActiveMenuState);
     }
 
+    [Fact]
+    public void The_in_race_retry_reports_the_time_in_the_level_and_restarts_it()
+    {
+        using var f = StartedRace();
+        f.RunSeconds(2.2f);
+
+        MenuManagerTests.Click(f, f.Ui!.GameMenu!.RetryButton!);
+        f.RunSeconds(0.5f);
+
+        var redo = f.Client.CustomEvents.Single(e => e.Name == "redo_clicked").Properties;
+        Assert.Equal(new[] { "game_count", "location", "level_duration" }, redo.Select(p => p.Key));
+        Assert.Equal(("during_game", 2), ((string)redo[1].Value, (int)redo[2].Value));
+        var finished = f.Client.Notices.Single(n => n.Kind == "finished");
+        Assert.Equal((false, "2nd"), (finished.Complete, (string)finished.Properties[1].Value));
+        Assert.Equal(Inkwheel.Game.MetaUI.UIManager.MenuState.MainMenu, f.Ui.ActiveMenuState);
+        Assert.False(f.Game!.CountdownBegun);
+        Assert.Contains(f.Adverts.Requests, r => r.StartsWith("interstitial", StringComparison.Ordinal));
+    }
+
     private static StartupFixture StartedRace()
     {
         var f = new StartupFixture(0.2f);
