@@ -24,7 +24,7 @@ public sealed class LoadingController : Behaviour
     public const string WorldHubSceneName = "WorldHub";
     public const string MysteryPrizeSceneName = "MysteryPrize";
     public const string GarageShopSceneName = "GarageShop";
-    public const string LoginErrorText = "Could not sign in.\nCheck your connection and try again.";
+    public const string LoginErrorText = "Could not sign in. Check your connection and try again.";
     public const string MapErrorText = "The level could not be loaded.";
 
     private bool _isLoading = true;
@@ -179,7 +179,7 @@ public sealed class LoadingController : Behaviour
         {
             if (LoadingUI is { IsErrorShown: false } screen && Time.RealTimeSinceStartup - waitedSince >= limitSeconds)
             {
-                Log.Warning("Start-up waited {0} s: {1}", limitSeconds, message.Replace('\n', ' '));
+                Log.Warning("Start-up waited {0} s: {1}", limitSeconds, message);
                 screen.ShowError(message, () =>
                 {
                     waitedSince = Time.RealTimeSinceStartup;

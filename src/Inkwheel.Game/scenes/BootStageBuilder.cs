@@ -61,8 +61,6 @@ public static class BootStageBuilder
 
         var banner = UIStyle.Fill("Banner", root);
         UIBuilder.Image(banner, style.Ink);
-        var glow = UIStyle.Rect("Glow", banner.Transform, new Vector2(0.5f), new Vector2(0f, 260f), new Vector2(1400f, 1400f));
-        UIBuilder.Image(glow, style.Accent with { A = 0.25f }, 700f);
         var title = UIStyle.Rect("Title", banner.Transform, new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(1000f, 240f));
         style.WorldText(title, "INKWHEEL", 190f, style.Highlight);
         var tagline = UIStyle.Rect("Tagline", banner.Transform, new Vector2(0.5f), new Vector2(0f, 130f), new Vector2(1000f, 100f));
@@ -91,6 +89,7 @@ public static class BootStageBuilder
         style.Text(errorTitle, "Something went wrong", UIStyle.HeadingSize, style.Red);
         var message = UIStyle.Rect("Message", card.Transform, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(780f, 200f));
         var messageText = style.Text(message, "", UIStyle.BodySize, style.Ink);
+        messageText.WordWrap = true;
         var retry = style.Button("Retry", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, UIStyle.ButtonHeight), "Retry", style.Green);
 
         return canvas.GameObject.AddComponent<LoadingScreenViewModel>(s =>
