@@ -75,6 +75,8 @@ internal sealed class LoopbackServer : IDisposable
                 var answer = _answer(request);
                 if (answer.Delay > TimeSpan.Zero)
                     await Task.Delay(answer.Delay, _stop.Token);
+                if (answer.HoldUntil is { } gate)
+                    await gate.WaitAsync(_stop.Token);
                 var body = Encoding.UTF8.GetBytes(answer.Body);
                 var head = new StringBuilder($"HTTP/1.1 {answer.Status} {answer.Reason}\r\n");
                 foreach (var (name, value) in answer.Headers)
@@ -131,6 +133,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public sealed record Answer(int Status, string Body, IReadOnlyDictionary<string, string> Headers, TimeSpan Delay = default)
     {
+        /// <summary>When set, the answer goes out only once this task has ended.</summary>
+        public Task? HoldUntil { get; init; }
+
         public Answer(int status, string body, TimeSpan delay = default)
             : this(status, body, new Dictionary<string, string>(), delay)
         {
