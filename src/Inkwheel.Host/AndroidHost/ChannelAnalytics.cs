@@ -90,6 +90,7 @@ public sealed class ChannelAnalytics
             return;
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
             File.AppendAllText(_filePath, line.ToJsonString(ChannelJson.Options) + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
