@@ -57,7 +57,7 @@ public sealed class LocalHostCloudArchiveServer : Behaviour
         var stored = Runtime.Preferences.GetString(KEY_LOCAL_HOST_CLOUD_ARCHIVE_SERVER_PLAYER_PREFS_KEY, "");
         Cloud = new LocalHostCloudArchive();
         Cloud.FromJson(stored);
-        if (!string.IsNullOrWhiteSpace(stored) && Cloud.Data.Count == 0 && !LocalHostCloudArchive.TryParse(stored, out _))
+        if (!string.IsNullOrWhiteSpace(stored) && !LocalHostCloudArchive.TryParse(stored, out _))
             KeepUnreadable(stored);
         AutoSyncTime = autoSyncTime > 0 ? autoSyncTime : DefaultAutoSyncTime;
         IsRunning = true;
