@@ -76,7 +76,7 @@ public sealed partial class PavaneSdk
         var isSea = IsSeaApp();
         var endpoints = PlatformEndpoints.Current;
         var addresses = isSea ? endpoints.SeaTimeSites.ToList<string?>() : new List<string?> { endpoints.InfoUrl };
-        TryGetNTP(isSea, success, fail, new Queue<string?>(addresses));
+        TryGetNTP(isSea, success, fail, new Queue<string?>(addresses), NoInfoAddressError);
     }
 
     /// <summary>The public IP: cached after the first info answer; on the overseas channel the loopback address.</summary>

@@ -4,7 +4,7 @@ namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// Where the platform layer's outside services are. The paths are the services' own; the base addresses
-/// are settings. The publisher's servers and the geolocation service have no address until one is set,
+/// are settings. The publisher's servers, the time pages and the geolocation service have no address until one is set,
 /// so a build that sets none sends the player's address nowhere.
 /// </summary>
 public sealed class PlatformEndpoints
@@ -29,14 +29,8 @@ public sealed class PlatformEndpoints
 
     public bool Development { get; set; }
 
-    /// <summary>Home pages whose "Date" header gives the time on the overseas channel, asked in this order.</summary>
-    public IReadOnlyList<string> SeaTimeSites { get; set; } = new[]
-    {
-        "https://www.wikipedia.org",
-        "https://www.mozilla.org",
-        "https://www.cloudflare.com",
-        "https://www.w3.org",
-    };
+    /// <summary>Pages whose "Date" header gives the time on the overseas channel, asked in this order; none until set.</summary>
+    public IReadOnlyList<string> SeaTimeSites { get; set; } = Array.Empty<string>();
 
     /// <summary>The base address of the IP-geolocation service.</summary>
     public string AreaServiceAddress { get; set; } = "";
