@@ -6,6 +6,7 @@ using Inkwheel.Engine.Raylib.UI;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Scenes;
+using Inkwheel.Game.Shared;
 using Inkwheel.Host;
 using Inkwheel.Host.Analytics;
 using Inkwheel.Host.AndroidHost;
@@ -27,6 +28,8 @@ internal sealed class GameSession : IDisposable
     private GameSession(CommandLineOptions options, string dataDirectory, string contentRoot)
     {
         _options = options;
+        // A session starts from clean game state, also when an earlier session ran in this process.
+        ServiceSlots.ClearAll();
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = options.Headless });
         Runtime.AddSystem(new InputSystem(Script));
         Install(contentRoot);

@@ -112,7 +112,7 @@ public static class GameInterfaceBuilder
         {
             t.Text = hintText;
             t.Speed = 3f;
-            t.MinAlpha = 0.55f;
+            t.MinAlpha = 0.75f;
         });
 
         var store = style.Button("Store", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 120f), "Store", style.Yellow, style.Ink);

@@ -50,6 +50,26 @@ public sealed class GameScreensWindowTests
         Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
     }
 
+    [Fact]
+    public void A_resized_window_lays_the_main_menu_out_again_for_its_new_size()
+    {
+        var folder = Executable.TemporaryFolder();
+        Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--frames", "1500"], out var options, out var error), error);
+        using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
+        var director = session.Runtime.AddSystem(new ResizeDirector(Path.Combine(folder, "resized.png")));
+
+        session.RunWindow();
+
+        Assert.True(director.Shot, "the resized main menu was not captured");
+        var picture = Picture.Load(director.Path);
+        Assert.Equal((720, 900), (picture.Width, picture.Height));
+        // The level pill stays at the top centre and the store button at the right edge of the wider window.
+        Assert.InRange(director.LevelPill.X, 355f, 365f);
+        Near(EngineColor.White, picture.At(director.LevelPill + new Vector2(0f, -18f)), "level pill");
+        Assert.InRange(director.StoreButton.X, 600f, 700f);
+        Near(Config.UIColorConfig!.YellowButtonColor, picture.At(director.StoreButton + new Vector2(-30f, 12f)), "store button");
+    }
+
     private static float Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
 
     private static void Near(EngineColor expected, Raylib_cs.Color actual, string what, int tolerance = 40)
@@ -72,6 +92,42 @@ public sealed class GameScreensWindowTests
             }
         }
         return count;
+    }
+
+    /// <summary>Resizes the window once start-up is done, then captures the main menu when it has been laid out for the new size.</summary>
+    private sealed class ResizeDirector(string path) : EngineSystem
+    {
+        private int _sinceResize = -1;
+
+        public string Path => path;
+
+        public bool Shot { get; private set; }
+
+        public Vector2 LevelPill { get; private set; }
+
+        public Vector2 StoreButton { get; private set; }
+
+        public override void AfterUpdate()
+        {
+            if (Shot || Service<LoadingController>.Get() is not { HasCompleted: true } || Service<UIManager>.Get()?.MainMenu is not { IsShown: true } menu)
+                return;
+            if (_sinceResize < 0)
+            {
+                Raylib_cs.Raylib.SetWindowSize(720, 900);
+                _sinceResize = 0;
+                return;
+            }
+            if (++_sinceResize < 10)
+                return;
+            var pill = menu.LevelText!.GetComponentInParent<Image>()!.RectTransform;
+            var canvas = pill.GetComponentInParent<Canvas>()!;
+            LevelPill = canvas.LocalToScreen(pill, pill.Rect.Center);
+            var store = menu.StoreButton!.GetComponent<RectTransform>()!;
+            StoreButton = canvas.LocalToScreen(store, store.Rect.Center);
+            RenderWorld.Of(Runtime).RequestScreenshot(path);
+            Shot = true;
+            Runtime.RequestQuit();
+        }
     }
 
     /// <summary>
