@@ -150,8 +150,17 @@ public static class GameInterfaceBuilder
         var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -240f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
         var back = style.Button("Back", screen, TopRight, new Vector2(-60f, -240f), new Vector2(220f, 110f), "Back", style.CardColor, style.Ink);
         var play = style.Button("Play", screen, Bottom, new Vector2(0f, 420f), new Vector2(640f, UIStyle.ButtonHeight), "Play", style.Green);
-        var store = style.Button("Store", screen, Bottom, new Vector2(-170f, 230f), new Vector2(300f, 130f), "Store", style.Yellow, style.Ink);
-        var editor = style.Button("Level Creator", screen, Bottom, new Vector2(170f, 230f), new Vector2(300f, 130f), "Create", style.Blue);
+        // The row closes up around the buttons the features leave on.
+        var row = UIStyle.Rect("Row", screen, Bottom, new Vector2(0f, 230f), new Vector2(1000f, 130f));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 40f;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildControlWidth = false;
+            g.ChildControlHeight = false;
+        });
+        var store = style.Button("Store", row.Transform, Centre, Vector2.Zero, new Vector2(300f, 130f), "Store", style.Yellow, style.Ink);
+        var editor = style.Button("Level Creator", row.Transform, Centre, Vector2.Zero, new Vector2(300f, 130f), "Create", style.Blue);
         return screen.GameObject.AddComponent<Overworld>(o =>
         {
             o.PlayButton = play;
