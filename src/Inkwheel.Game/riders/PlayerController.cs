@@ -10,6 +10,21 @@ public sealed class PlayerController : Behaviour
 
     public Bike? Bike { get; set; }
 
+    /// <summary>Start power-up 1: freeze the opponent at the start signal.</summary>
+    public void FreezeOpponentImmediatly()
+    {
+    }
+
+    /// <summary>Start power-up 2: boost the player at the start signal.</summary>
+    public void BoostPlayer()
+    {
+    }
+
+    /// <summary>Start power-up 3: fire a missile at the opponent at the start signal.</summary>
+    public void SpawnMissile()
+    {
+    }
+
     protected override void Awake() => Service<PlayerController>.Register(this);
 
     protected override void Start() => Character?.Init(true, "Player");

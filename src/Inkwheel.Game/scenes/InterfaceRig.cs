@@ -22,7 +22,7 @@ public static class InterfaceRig
     public static Canvas Create(string name = "Interface")
     {
         var cameraObject = new GameObject("Interface Camera", CameraPosition) { Layer = InterfaceLayer };
-        cameraObject.AddComponent<Camera>(c =>
+        var camera = cameraObject.AddComponent<Camera>(c =>
         {
             c.FieldOfView = FieldOfView;
             c.CullingMask = 1 << InterfaceLayer;
@@ -31,9 +31,8 @@ public static class InterfaceRig
             c.NearClipPlane = 0.3f;
             c.FarClipPlane = 50f;
         });
-        var canvas = UIBuilder.Canvas(name, 0, CanvasRenderMode.ScreenSpaceCamera, cameraObject.Transform);
+        var canvas = UIBuilder.Canvas(name, 0, CanvasRenderMode.ScreenSpaceCamera, camera);
         canvas.GameObject.Layer = InterfaceLayer;
-        canvas.FieldOfView = FieldOfView;
         canvas.PlaneDistance = PlaneDistance;
         canvas.UpdateCanvas(canvas.ScreenSize);
         return canvas;
