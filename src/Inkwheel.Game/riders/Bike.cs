@@ -510,6 +510,7 @@ public sealed class Bike : Behaviour
                 Damping(new Vector3((1f - IcePropulsion) * 0.025f));
         }
         Damping(new Vector3(_playerConfig.Damping));
+        UpdateRacePercent();
     }
 
     private static bool OnLand(CharacterArms? axle) => axle is { OnGround: true, OnSticky: false, OnIce: false };
@@ -681,6 +682,15 @@ public sealed class Bike : Behaviour
             return;
         var v = body.Velocity;
         body.Velocity = new Vector3(v.X * (1f - damping.X), v.Y * (1f - damping.Y), v.Z * (1f - damping.Z));
+    }
+
+    private void UpdateRacePercent()
+    {
+        if (Service<LevelController>.Get()?.ActiveLevel?.FinishLine is not { } finish || Body is not { } body)
+            return;
+        var span = MathF.Abs(Transform.Position.X - finish.Transform.Position.X);
+        // A finish placed at the start has no way to go: nothing to share out.
+        _racePercent = span <= 0f ? 0f : MathF.Abs(body.Transform.Position.X - Transform.Position.X) / span;
     }
 
     private IEnumerator SmallBoostRoutine()

@@ -25,8 +25,11 @@ public static class BikeTemplate
 
     public const float AxleOffset = 0.9f;
 
-    /// <summary>Room to rotate a wheel up to about three units across before it reaches the ground.</summary>
-    public const float RideHeight = 2f;
+    /// <summary>
+    /// Height of the body above the bike's root (a level's start marker), so that wheels drawn before the
+    /// race, up to about three units across, hang clear of the ground until the start signal drops the bike.
+    /// </summary>
+    public const float RideHeight = 1.2f;
 
     public const float SuspensionMass = 0.3f;
 
@@ -59,7 +62,7 @@ public static class BikeTemplate
         var bike = root.AddComponent<Bike>();
 
         var bodyObject = new GameObject("Body", root.Transform) { Layer = BodyLayer };
-        bodyObject.Transform.SetLocalPositionAndRotation(Vector3.Zero, AlongTrack);
+        bodyObject.Transform.SetLocalPositionAndRotation(new Vector3(0f, RideHeight, 0f), AlongTrack);
         bodyObject.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(0.5f, 0.35f, 1.5f);
@@ -101,7 +104,7 @@ public static class BikeTemplate
     private static WheelBase Suspension(GameObject root, string name, float along, Bike bike)
     {
         var obj = new GameObject(name, root.Transform) { Layer = BodyLayer };
-        obj.Transform.LocalPosition = new Vector3(along, -AxleDrop, 0f);
+        obj.Transform.LocalPosition = new Vector3(along, RideHeight - AxleDrop, 0f);
         obj.AddComponent<SphereCollider>(c => c.Radius = 0.15f);
         obj.AddComponent<Rigidbody>(r =>
         {

@@ -18,6 +18,11 @@ public static class DrawingPanelTemplate
 
     public const float CentreHeight = 440f;
 
+    public const float CornerRadius = 48f;
+
+    /// <summary>How far behind the ink the card lies, in canvas units.</summary>
+    public const float CardDepth = 8f;
+
     /// <summary>Width of the ink line in world units.</summary>
     public const float LineWidth = 0.09f;
 
@@ -29,8 +34,11 @@ public static class DrawingPanelTemplate
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = Size;
         rect.AnchoredPosition = new Vector2(0f, CentreHeight);
-        UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0.28f), cornerRadius: 48f);
-        obj.AddComponent<Outline>(o => o.EffectColor = new Color(1f, 1f, 1f, 0.75f));
+        // The card takes the pointer; it is drawn in the interface camera's view, behind the ink, so that the
+        // line shows black on it rather than under a veil.
+        UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0f));
+        Card(obj, "Card", RoundedCardMesh.Card(Size, CornerRadius), new Color(1f, 1f, 1f, 0.3f), CardDepth);
+        Card(obj, "Border", RoundedCardMesh.Ring(Size, CornerRadius, 6f), new Color(1f, 1f, 1f, 0.85f), CardDepth * 0.5f);
 
         var lineObject = new GameObject("Line", obj.Transform) { Layer = InterfaceRig.InterfaceLayer };
         var line = lineObject.AddComponent<LineRenderer>(l =>
@@ -74,6 +82,19 @@ public static class DrawingPanelTemplate
         events.BeginDrag.AddListener(_ => area.BeginDrag());
         events.EndDrag.AddListener(_ => area.EndDrag());
         return area;
+    }
+
+    private static void Card(GameObject panel, string name, Mesh mesh, Color colour, float depth)
+    {
+        var card = new GameObject(name, panel.Transform) { Layer = InterfaceRig.InterfaceLayer };
+        card.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        card.AddComponent<MeshRenderer>(r =>
+        {
+            r.SharedMesh = mesh;
+            r.SharedMaterial = new Material(colour, name) { Unlit = true, BlendMode = BlendMode.Transparent, DoubleSided = true };
+            r.CastShadows = false;
+            r.ReceiveShadows = false;
+        });
     }
 
     private static Transform Marker(GameObject panel, string name, Vector2 local)
