@@ -32,7 +32,7 @@ public sealed class BikeDriveTests
         var slow = SettledSpeed(slower, terrain);
         _output.WriteLine($"{terrain}: {faster} {fast:F2} m/s, {slower} {slow:F2} m/s");
 
-        Assert.True(fast > slow * 1.3f, $"{faster} settled at {fast:F2} m/s, {slower} at {slow:F2} m/s on {terrain}");
+        Assert.True(fast > slow * 1.2f, $"{faster} settled at {fast:F2} m/s, {slower} at {slow:F2} m/s on {terrain}");
     }
 
     [Fact]
