@@ -16,5 +16,8 @@ public sealed class BikeLook
 
     public Material Skin { get; } = new(new Color(0.96f, 0.78f, 0.62f), "RiderSkin");
 
+    /// <summary>The perfect wheels a well drawn special shape earns: gold, so the reward shows.</summary>
+    public Material SpecialWheel { get; } = new(new Color(0.96f, 0.72f, 0.16f), "SpecialWheel");
+
     public Material Helmet { get; } = new(new Color(0.98f, 0.83f, 0.25f), "RiderHelmet");
 }

@@ -99,6 +99,30 @@ public static class BikeTemplate
         bike.RightHandle = frame.RightHandle;
         bike.LeftHandle = frame.LeftHandle;
         RiderFigure.Build(bodyObject.Transform, frame, look);
+        SpecialWheels(bike, frontArms, backArms, look);
+    }
+
+    /// <summary>For each special shape, a perfect wheel on all four drawn wheels; the front ones roll, the back ones show.</summary>
+    private static void SpecialWheels(Bike bike, CharacterArms front, CharacterArms back, BikeLook look)
+    {
+        var scale = Game.Core.Config.PlayerConfig?.ArmScale ?? 1f;
+        var meshes = new Dictionary<string, Mesh>();
+        foreach (var id in SpecialWheelTemplate.Ids)
+        {
+            var set = new[] { (front.Arm1!, true), (front.Arm2!, true), (back.Arm1!, false), (back.Arm2!, false) }
+                .Select(w => SpecialWheelTemplate.Build(w.Item1.Transform, id, scale, w.Item2, look.SpecialWheel, WheelLayer, meshes))
+                .ToArray();
+            switch (id)
+            {
+                case Bike.HeartId: bike.HeartWheels = set; break;
+                case Bike.StarId: bike.StarWheels = set; break;
+                case Bike.CircleId: bike.CircleWheels = set; break;
+                case Bike.TriangleId: bike.TriangleWheels = set; break;
+                case Bike.SquareId: bike.SquareWheels = set; break;
+                case Bike.WaveId: bike.DollarWheels = set; break;
+                default: bike.BoltWheels = set; break;
+            }
+        }
     }
 
     private static WheelBase Suspension(GameObject root, string name, float along, Bike bike)
