@@ -159,6 +159,10 @@ public sealed class Bike : Behaviour
 
     public IReadOnlyList<Vector2> CurrentPoints => _currentPoints;
 
+    public float TimeSinceLastLavaHit => Time.TimeSinceStart - _timeOfLastLavaHit;
+
+    public float TimeSinceLastSlice => Time.TimeSinceStart - _timeOfLastSlice;
+
     public bool WheelsStopped
     {
         get => _wheelsStopped;

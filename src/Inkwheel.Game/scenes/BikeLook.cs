@@ -19,5 +19,7 @@ public sealed class BikeLook
     /// <summary>The perfect wheels a well drawn special shape earns: gold, so the reward shows.</summary>
     public Material SpecialWheel { get; } = new(new Color(0.96f, 0.72f, 0.16f), "SpecialWheel");
 
+    public Material Splash { get; } = new(new Color(0.85f, 0.95f, 1f), "WaterSplash") { Unlit = true, BlendMode = BlendMode.Transparent };
+
     public Material Helmet { get; } = new(new Color(0.98f, 0.83f, 0.25f), "RiderHelmet");
 }

@@ -185,12 +185,12 @@ public static class BikeTemplate
             a.Rigidbody = hubBody;
             a.AxelCylinder = axel;
         });
-        arms.Arm1 = Wheel(hub, "Arm1", 1f, left: false);
-        arms.Arm2 = Wheel(hub, "Arm2", -1f, left: true);
+        arms.Arm1 = Wheel(hub, "Arm1", 1f, left: false, look);
+        arms.Arm2 = Wheel(hub, "Arm2", -1f, left: true, look);
         return arms;
     }
 
-    private static Arm Wheel(GameObject hub, string name, float side, bool left)
+    private static Arm Wheel(GameObject hub, string name, float side, bool left, BikeLook look)
     {
         var obj = new GameObject(name, hub.Transform) { Layer = WheelLayer };
         obj.Transform.LocalPosition = new Vector3(side, 0f, 0f);
@@ -205,8 +205,25 @@ public static class BikeTemplate
         var meshObject = new GameObject("Mesh", holder.Transform);
         var renderer = meshObject.AddComponent<MeshRenderer>(r => r.SharedMaterial = WheelMeshLibrary.Material(null));
         meshObject.SetActive(false);
+        var splash = new GameObject("WaterSplash", obj.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = true;
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 35f;
+            p.ShapeRadius = 0.3f;
+            p.StartLifetime = new FloatRange(0.4f, 0.8f);
+            p.StartSpeed = new FloatRange(2f, 4.5f);
+            p.StartSize = new FloatRange(0.08f, 0.18f);
+            p.StartColor = new Gradient(new Color(0.85f, 0.95f, 1f), new Color(0.55f, 0.78f, 0.95f));
+            p.ColorOverLifetime = new Gradient(Color.White, Color.White with { A = 0f });
+            p.GravityModifier = 1f;
+            p.SharedMaterial = look.Splash;
+            p.CastShadows = false;
+        });
         return obj.AddComponent<Arm>(a =>
         {
+            a.WaterVFX = splash;
             a.Left = left;
             a.Spline = spline;
             a.MeshGenerator = generator;

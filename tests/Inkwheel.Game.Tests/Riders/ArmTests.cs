@@ -122,7 +122,8 @@ public sealed class ArmTests : IDisposable
     [Fact]
     public void Wheels_built_before_the_race_pop_in_from_the_side_and_those_built_during_it_do_not()
     {
-        _stage.GiveWheels(_bike, Stroke("Circle"));
+        _bike.SetArmPoints(Stroke("Circle"), false);
+        _stage.RunUntil(() => _bike.DittoArms.All(a => a.ArmLength > 0f));
         var master = Master.MeshFilter!.Transform;
         var left = _bike.DittoArms.First(a => a.Left).MeshFilter!.Transform;
         _stage.RunFrames(1);
@@ -132,7 +133,8 @@ public sealed class ArmTests : IDisposable
         Assert.Equal(0f, master.LocalPosition.X, 4);
 
         _stage.StartRace();
-        _stage.GiveWheels(_bike, Stroke("Star"));
+        _bike.SetArmPoints(Stroke("Star"), false);
+        _stage.RunUntil(() => !Master.GeneratingArm);
 
         Assert.Equal(0f, master.LocalPosition.X);
         Assert.Equal(0f, left.LocalPosition.X);

@@ -245,9 +245,15 @@ public sealed class BikeDriveTests
         stage.RunSeconds(4f);
         var body = bike.Body!.Rigidbody!;
         var from = body.Position.X;
-        stage.RunSeconds(4f);
+        var frames = (int)(4f / RiderStage.FrameDelta);
+        var inWater = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            stage.RunFrames(1);
+            inWater += bike.AnyInWater ? 1 : 0;
+        }
         if (terrain == Terrain.Water)
-            Assert.True(bike.AnyInWater);
+            Assert.True(inWater > frames / 2, $"{shape} was in the water for only {inWater} of {frames} frames");
         return (body.Position.X - from) / 4f;
     }
 

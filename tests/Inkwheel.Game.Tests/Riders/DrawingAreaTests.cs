@@ -24,17 +24,29 @@ public sealed class DrawingAreaTests : IDisposable
     [Fact]
     public void A_drag_starts_the_countdown_and_becomes_wheels_that_follow_the_drawing_and_drive_only_after_go()
     {
-        _stage.Input.Drag(ScreenPath(Stroke("Circle", every: 2)));
-        _stage.RunUntil(() => _bike.RecognitionResult is not null);
+        var path = ScreenPath(Stroke("Circle", every: 2));
+        _stage.Input.Drag(path);
+        _stage.RunFrames(path.Count + 4);
 
+        // Before the start signal the wheels stand still, whatever the motors were told.
         Assert.True(_stage.Game.CountdownBegun);
+        var body = _bike.Body!.Rigidbody!;
+        var restingAt = body.Position;
+        _stage.RunSeconds(1f);
         Assert.False(_stage.Game.GameInProgress);
+        Assert.True(_bike.MasterArm!.ArmLength > 0f);
+        Assert.Equal(0f, _bike.CharacterArms!.ArmForce);
+        Assert.Equal(0f, _bike.CharacterArms.ArmSpeed);
+        Assert.Equal(0f, _bike.CharacterArms.HingeJoint!.Motor.Force);
+        Assert.Equal(restingAt, body.Position);
+
+        _stage.RunUntil(() => _bike.RecognitionResult is not null);
         Assert.Equal("Circle", _bike.RecognitionResult!.gesture?.id);
         var drawn = Panel.LinePoints;
         Assert.Same(drawn, _bike.CurrentPoints);
         Assert.InRange(drawn.Count, 50, 70);
 
-        var master = _bike.MasterArm!;
+        var master = _bike.MasterArm;
         var expected = ExpectedControlPoints(drawn, RiderStage.PlayerConfig.ArmScale);
         var actual = ControlPoints(master);
         Assert.Equal(expected.Length, actual.Length);
@@ -61,15 +73,6 @@ public sealed class DrawingAreaTests : IDisposable
             Assert.Equal(master.ActiveColliders.Select(c => c.Transform.LocalPosition), ditto.ActiveColliders.Select(c => c.Transform.LocalPosition));
             Assert.All(ditto.ActiveColliders, c => Assert.True(c.IsActiveAndEnabled));
         }
-
-        var body = _bike.Body!.Rigidbody!;
-        var restingAt = body.Position;
-        _stage.RunSeconds(1f);
-        Assert.False(_stage.Game.GameInProgress);
-        Assert.Equal(0f, _bike.CharacterArms!.ArmForce);
-        Assert.Equal(0f, _bike.CharacterArms.ArmSpeed);
-        Assert.Equal(0f, _bike.CharacterArms.HingeJoint!.Motor.Force);
-        Assert.Equal(restingAt, body.Position);
 
         _stage.RunUntil(() => _stage.Game.GameInProgress);
         var startX = body.Position.X;

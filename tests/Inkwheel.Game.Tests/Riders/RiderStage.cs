@@ -108,7 +108,10 @@ internal sealed class RiderStage : IDisposable
 
     public void RunSeconds(float seconds) => Runner.RunSeconds(seconds);
 
-    /// <summary>Runs frames, letting recognition workers get on between them, until the condition holds.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, giving recognition workers a few milliseconds between frames, so
+    /// that waiting for a result costs little game time.
+    /// </summary>
     public void RunUntil(Func<bool> condition, float timeoutSeconds = 30f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
@@ -116,7 +119,8 @@ internal sealed class RiderStage : IDisposable
         {
             Assert.True(DateTime.UtcNow < deadline, "the condition never came true");
             Runner.RunFrames(1);
-            Thread.Sleep(1);
+            if (!condition())
+                Thread.Sleep(4);
         }
     }
 
