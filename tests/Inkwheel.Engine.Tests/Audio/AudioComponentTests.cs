@@ -78,6 +78,7 @@ public sealed class AudioComponentTests : IDisposable
         ears.SetActive(false);
         Assert.Null(_sounds.Listener);
     }
+
     [Fact]
     public void An_audio_source_pauses_resumes_seeks_and_takes_a_loop_change_while_playing()
     {
