@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Routines;
-using Inkwheel.Game.ChinaPlatform.IOS;
 using Inkwheel.Game.Shared;
 using EngineLog = Inkwheel.Engine.Diagnostics.Log;
 

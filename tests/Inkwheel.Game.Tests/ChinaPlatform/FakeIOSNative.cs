@@ -1,5 +1,5 @@
 using Inkwheel.Engine.Core;
-using Inkwheel.Game.ChinaPlatform.IOS;
+using Inkwheel.Game.ChinaPlatform;
 
 namespace Inkwheel.Game.Tests.ChinaPlatform;
 

@@ -2,7 +2,6 @@ using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.ChinaPlatform;
-using Inkwheel.Game.ChinaPlatform.IOS;
 
 namespace Inkwheel.Game.Tests.ChinaPlatform;
 

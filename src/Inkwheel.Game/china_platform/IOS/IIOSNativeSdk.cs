@@ -1,4 +1,4 @@
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// The native entry points of the iOS platform SDK. Results come back later, as messages to the receiver

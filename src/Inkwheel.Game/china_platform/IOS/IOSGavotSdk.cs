@@ -1,4 +1,4 @@
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// The iOS adapter behind the facade's adapter contract, so that the facade's login, advert and gift

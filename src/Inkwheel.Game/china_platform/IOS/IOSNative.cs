@@ -1,6 +1,6 @@
 using Inkwheel.Game.Shared;
 
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// Where the platform layer finds the iOS platform SDK: an iOS host (or a test) installs its native entry

@@ -4,7 +4,7 @@ using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
 
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// The receiver the iOS platform SDK calls by method name: advert, login, init and gift results, and the

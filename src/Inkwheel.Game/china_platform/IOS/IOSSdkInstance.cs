@@ -1,6 +1,6 @@
 using Inkwheel.Engine.Core;
 
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// The facade's side of the iOS platform SDK: its requests go to the native entry points, and the native

@@ -1,4 +1,4 @@
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>The game-club button of a mini-game shell.</summary>
 public interface IWXClubBtn

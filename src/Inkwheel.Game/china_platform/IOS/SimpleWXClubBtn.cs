@@ -1,4 +1,4 @@
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>The game-club button where no mini-game shell hosts the game: it exists so callers need no checks, and shows nothing.</summary>
 public sealed class SimpleWXClubBtn : IWXClubBtn

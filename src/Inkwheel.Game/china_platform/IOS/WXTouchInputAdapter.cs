@@ -1,6 +1,6 @@
 using Inkwheel.Engine.Core;
 
-namespace Inkwheel.Game.ChinaPlatform.IOS;
+namespace Inkwheel.Game.ChinaPlatform;
 
 /// <summary>
 /// The mini-game shell's touch adapter. Touches already reach the engine's input here, so there is nothing
