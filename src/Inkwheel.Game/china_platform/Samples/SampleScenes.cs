@@ -195,7 +195,7 @@ public static class SampleScenes
 
         var pane = UIBuilder.Rect("Log", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1020f, 600f));
         UIBuilder.Image(pane, LogColor, 24f).RaycastTarget = false;
-        var text = UIBuilder.Label(UIBuilder.Fill("Lines", pane.Transform, 20f), "", 28f, Ink, Inkwheel.Engine.UI.Text.TextAnchor.LowerLeft);
+        var text = UIBuilder.Label(UIBuilder.Fill("Lines", pane.Transform, 20f), "", 28f, Ink, Inkwheel.Engine.Rendering.TextAnchor.LowerLeft);
         text.RaycastTarget = false;
         pane.GameObject.AddComponent<SampleLogView>(v => v.Text = text);
         return root;
