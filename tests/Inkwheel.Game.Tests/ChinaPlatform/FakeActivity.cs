@@ -21,6 +21,12 @@ internal sealed class FakeActivity : IAndroidActivity
     /// <summary>The typed queries asked, in order.</summary>
     public List<string> Queried { get; } = new();
 
+    /// <summary>The analytics texts handed to the activity's own event method.</summary>
+    public List<string> Reports { get; } = new();
+
+    /// <summary>Makes the event method fail, as a host without it would.</summary>
+    public bool RefuseReports { get; set; }
+
     public Dictionary<string, object> Queries { get; } = new()
     {
         ["getIntersFlag"] = true,
@@ -53,6 +59,11 @@ internal sealed class FakeActivity : IAndroidActivity
         {
             Messages.Add((code, text));
             OnMessage?.Invoke(code, text);
+            return;
+        }
+        if (method == GavotSdkInstance.ReportEventMethod && args is [string json] && !RefuseReports)
+        {
+            Reports.Add(json);
             return;
         }
         if (Queries.ContainsKey(method) && args.Length == 0)

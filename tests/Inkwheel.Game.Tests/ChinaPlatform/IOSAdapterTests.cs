@@ -210,4 +210,23 @@ public sealed class IOSAdapterTests : IDisposable
             new[] { "##Pavane ResumeGame", "##Pavane StopGame", "##Pavane IOS端暂停游戏", "##Pavane StopGame", "##Pavane ResumeGame", "##Pavane IOS端恢复游戏", "##Pavane ResumeGame" },
             _fixture.LogSink.Messages(LogLevel.Info).Where(m => m.StartsWith("##Pavane ", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Analytics_events_reach_the_native_call_as_the_event_name_and_its_data_object_only()
+    {
+        var sdk = PavaneSdk.Instance;
+
+        sdk.DotEvent("level_start", "level", "12", EventLevel.Level_3);
+        sdk.DotEvent("tutorial", "step", "");
+        sdk.DotEvent("ratio", "value", 0.1f);
+        sdk.DoEventMultiple("reward", "coins", 30, "doubled", true, "orphan");
+
+        Assert.Equal(new[]
+        {
+            """DotEvent:level_start:{"level":"12"}""",
+            """DotEvent:tutorial:{"step":1}""",
+            """DotEvent:ratio:{"value":0.10000000149011612}""",
+            """DotEvent:reward:{"coins":30,"doubled":true}""",
+        }, _native.Calls);
+    }
 }

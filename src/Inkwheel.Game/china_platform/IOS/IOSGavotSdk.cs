@@ -58,6 +58,14 @@ public sealed class IOSGavotSdk : IGavotSdk
             Sdk.CallShowVideo(sceneName);
     }
 
+    public void ShuShuDotEvent(string eventName, string data, string value, EventLevel level) => Sdk?.ShuShuDotEvent(eventName, data, value, level);
+
+    public void ShuShuDotEvent(string eventName, string data, float value, EventLevel level) => Sdk?.ShuShuDotEvent(eventName, data, value, level);
+
+    public void ShuShuDotEvent(string eventName, string data, int value, EventLevel level) => Sdk?.ShuShuDotEvent(eventName, data, value, level);
+
+    public void ShuShuDotEvent(string eventName, object[] values, EventLevel level) => Sdk?.ShuShuDotEvent(eventName, values, level);
+
     public void Exit()
     {
     }

@@ -7,11 +7,12 @@ namespace Inkwheel.Game.ChinaPlatform;
 /// answers come back through the receiver <see cref="IOSSdkCallBack"/>. Without native entry points every
 /// request does nothing and the queries give their offline answers.
 /// </summary>
-public sealed class IOSSdkInstance
+public sealed class IOSSdkInstance : IShuShuDotEventCaller
 {
     public const string DefaultCountry = "cn";
 
     private readonly IIOSNativeSdk? _native;
+    private readonly ReportDataCreator _reportDataCreator = new();
     private readonly IOSSdkCallBack? _callBack;
     private Action<bool>? _videoCallBack;
     private Action<bool, int, string>? _giftCallBack;
@@ -74,6 +75,19 @@ public sealed class IOSSdkInstance
     public bool HasVideo() => _native?.HasVideo() ?? false;
 
     public string CallGetCountry() => _native?.CallGetCountry() ?? DefaultCountry;
+
+    /// <summary>The native analytics call takes the event's name and its fields apart, so only the "data" object is built.</summary>
+    public void ShuShuDotEvent(string eventName, string data, string value, EventLevel level) =>
+        DotEvent(eventName, _reportDataCreator.CreateDataReportJson(data, value, level));
+
+    public void ShuShuDotEvent(string eventName, string data, float value, EventLevel level) =>
+        DotEvent(eventName, _reportDataCreator.CreateDataReportJson(data, value, level));
+
+    public void ShuShuDotEvent(string eventName, string data, int value, EventLevel level) =>
+        DotEvent(eventName, _reportDataCreator.CreateDataReportJson(data, value, level));
+
+    public void ShuShuDotEvent(string eventName, object[] values, EventLevel level) =>
+        DotEvent(eventName, _reportDataCreator.CreateDataReportJson(values, level));
 
     public void OnVideoSuccess() => _videoCallBack?.Invoke(true);
 
