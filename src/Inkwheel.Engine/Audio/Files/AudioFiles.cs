@@ -1,14 +1,12 @@
-using System.Collections.Concurrent;
-
 namespace Inkwheel.Engine.Audio.Files;
 
 /// <summary>
-/// Turns encoded audio files into clips. WAV is decoded here; a device layer with its own codecs registers
-/// more. Clips may be decoded on worker threads, so the decoder table is safe to read from any thread.
+/// Turns encoded audio files into clips. Only WAV has a decoder so far; the other types a file may name are
+/// refused with that reason. Decoding touches no shared state, so it may run on a worker thread.
 /// </summary>
 public static class AudioFiles
 {
-    private static readonly ConcurrentDictionary<AudioFileType, Func<string, byte[], AudioClip>> Decoders = new()
+    private static readonly Dictionary<AudioFileType, Func<string, byte[], AudioClip>> Decoders = new()
     {
         [AudioFileType.Wav] = WaveDecoder.Decode,
     };
@@ -21,17 +19,6 @@ public static class AudioFiles
         ".aac" => AudioFileType.Aac,
         _ => AudioFileType.Unknown,
     };
-
-    public static void RegisterDecoder(AudioFileType type, Func<string, byte[], AudioClip> decoder)
-    {
-        ArgumentNullException.ThrowIfNull(decoder);
-        if (type == AudioFileType.Unknown)
-        {
-            throw new ArgumentException("A decoder needs a known file type.", nameof(type));
-        }
-
-        Decoders[type] = decoder;
-    }
 
     public static bool CanDecode(AudioFileType type) => Decoders.ContainsKey(type);
 
