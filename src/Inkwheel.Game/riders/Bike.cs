@@ -564,7 +564,8 @@ public sealed class Bike : Behaviour
     /// </summary>
     private void Recognized(RecognitionResult result, List<Vector2> points, int version)
     {
-        if (version != _wheelsVersion)
+        // A result naming no shape comes from a recognition that failed; the wheels keep the values they had.
+        if (version != _wheelsVersion || result.gesture is null)
             return;
         result.spikeyOveride = PointsSpikeynessCalc(points, _playerConfig.DrawingAngleTolerance);
         _recognitionResult = result;

@@ -82,6 +82,23 @@ public sealed class BikeDriveTests
     }
 
     [Fact]
+    public void A_recognition_that_fails_leaves_the_bike_with_its_last_shape()
+    {
+        using var stage = new RiderStage(withPanel: false);
+        var bike = stage.AddBike(new Vector3(0f, 2f, 0f));
+        stage.GiveWheels(bike, Stroke("Circle"));
+        var failing = new FailingRecognizer();
+        stage.Gestures.Recognizer = failing;
+
+        bike.SetArmPoints(Stroke("Line"), false);
+        stage.RunUntil(() => failing.Calls == 1);
+        stage.RunFrames(5);
+
+        Assert.Equal("Circle", bike.RecognitionResult!.gesture?.id);
+        Assert.Equal(Stroke("Line").Count, bike.CurrentPoints.Count);
+    }
+
+    [Fact]
     public void A_paused_game_gives_the_wheels_no_zero_step_and_the_ride_goes_on_afterwards()
     {
         using var stage = new RiderStage(withPanel: false);
@@ -255,6 +272,19 @@ public sealed class BikeDriveTests
         if (terrain == Terrain.Water)
             Assert.True(inWater > frames / 2, $"{shape} was in the water for only {inWater} of {frames} frames");
         return (body.Position.X - from) / 4f;
+    }
+
+    private sealed class FailingRecognizer : Recognizer
+    {
+        private int _calls;
+
+        public int Calls => Volatile.Read(ref _calls);
+
+        public override RecognitionResult Recognize(GestureData data, bool normalizeScale)
+        {
+            Interlocked.Increment(ref _calls);
+            throw new InvalidOperationException("the templates are broken");
+        }
     }
 
     /// <summary>A recogniser that holds each drawing until the test releases drawings of its point count.</summary>
