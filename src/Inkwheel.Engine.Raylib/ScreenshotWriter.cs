@@ -12,7 +12,7 @@ public static class ScreenshotWriter
         var folder = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        // What is still waiting in the draw batch (the interface, drawn last) must reach the screen first.
+        // Shapes and text still waiting in the draw batch (the interface over the 3D view) belong to the picture.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try

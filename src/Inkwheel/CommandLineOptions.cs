@@ -21,6 +21,7 @@ internal sealed class CommandLineOptions
         new(PublisherClientArguments.CohortOption, "NAME", "play as a member of the A/B cohort NAME", (o, v) => o.Publisher.Cohort = v),
         new(PublisherClientArguments.RemoteRecordsOption, "FILE", "read the remote records from FILE", (o, v) => o.Publisher.RemoteRecordsPath = v),
         new(PublisherClientArguments.InitDelayOption, "SECONDS", "the publisher client initialises after SECONDS (or never)", (o, v) => o.SetPublisherDelay(v)),
+        new("--recognize", "FILE", "print the shape each drawing in the JSON file FILE is taken for, with its score", (o, v) => o.RecognizePath = v),
         new("--help", null, "show this help", (o, _) => o.ShowHelp = true),
     };
 
@@ -31,6 +32,9 @@ internal sealed class CommandLineOptions
     public string? DataDirectory { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>A file of drawings to recognise and report on instead of starting the game.</summary>
+    public string? RecognizePath { get; private set; }
 
     public bool ShowHelp { get; private set; }
 

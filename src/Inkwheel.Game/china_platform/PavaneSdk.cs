@@ -26,6 +26,7 @@ public sealed partial class PavaneSdk : Behaviour
     private bool _videoPending;
     private Action? _intersClose;
     private IGavotSdk? _gavotSdk;
+    private IOSSdkInstance? _iosSdk;
 
     static PavaneSdk()
     {
@@ -34,6 +35,7 @@ public sealed partial class PavaneSdk : Behaviour
             lock (_lock)
                 _instance = null;
             OnVideoRewardSuccessEvent = null;
+            OnIOSPauseGameEvent = null;
             LOG_MODE = true;
             UserPropertyIsEnable = true;
         });
@@ -41,6 +43,9 @@ public sealed partial class PavaneSdk : Behaviour
 
     /// <summary>Raised after each rewarded video that paid out.</summary>
     public static event Action? OnVideoRewardSuccessEvent;
+
+    /// <summary>Raised when the iOS platform pauses the game (true) and resumes it (false).</summary>
+    public static event Action<bool>? OnIOSPauseGameEvent;
 
     public static bool LOG_MODE { get; set; } = true;
 
@@ -74,6 +79,11 @@ public sealed partial class PavaneSdk : Behaviour
             }
         }
     }
+
+    /// <summary>The iOS adapter, when the facade runs on iOS.</summary>
+    public IOSSdkInstance? IOSSdk => _iosSdk;
+
+    internal static void RaiseIOSPauseGame(bool isPause) => OnIOSPauseGameEvent?.Invoke(isPause);
 
     public static bool HasInstance => _instance is not null && !_instance.IsDestroyed;
 
@@ -293,6 +303,17 @@ public sealed partial class PavaneSdk : Behaviour
             return;
         if (AndroidPlayer.IsRunningOnAndroid)
             BuildAndroidAdapter();
+        else if (IOSNative.IsRunningOnIOS)
+            BuildIosAdapter();
+    }
+
+    private void BuildIosAdapter()
+    {
+        var adapter = new IOSGavotSdk(AppConfig.SDK_ON, IOSNative.Sdk);
+        adapter.InitializeSdk(OnRewardVideoCallBack, CreateInstance<IOnGiftResult>(GiftResultClassName));
+        _iosSdk = adapter.Sdk;
+        _gavotSdk = adapter;
+        _shuShu = new ShuShu(_gavotSdk);
     }
 
     private void BuildAndroidAdapter()

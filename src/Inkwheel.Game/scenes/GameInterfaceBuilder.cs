@@ -17,14 +17,12 @@ public static class GameInterfaceBuilder
 {
     public const int SortOrder = 10;
 
-    /// <summary>The drawing panel's size: 500 by 400 pixels on a 540 by 960 screen.</summary>
-    public static readonly Vector2 DrawingPanelSize = new(1000f, 800f);
+    /// <summary>The drawing panel's size in canvas units.</summary>
+    public static readonly Vector2 DrawingPanelSize = DrawingPanelTemplate.Size;
 
     /// <summary>Room left under the drawing panel for the channel's banner advert.</summary>
     public const float BannerClearance = 200f;
 
-    /// <summary>Distance of the interface plane from its camera, so that a world unit on it is 100 pixels of a 960-pixel-high screen.</summary>
-    public const float PlaneDistance = 4.8f / 0.57735026f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -32,19 +30,15 @@ public static class GameInterfaceBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>The interface's own layer: only the interface camera draws it.</summary>
-    public const int InterfaceLayer = 5;
-
-    public const float InterfaceFieldOfView = 60f;
-
     public static UIManager Build(UIStyle style)
     {
-        var canvas = UIStyle.Canvas("UI", SortOrder, InterfaceCamera(), PlaneDistance);
-        canvas.GameObject.Layer = InterfaceLayer;
+        var canvas = InterfaceRig.Create("UI");
+        canvas.SortOrder = SortOrder;
+        canvas.ReferenceResolution = UIStyle.ReferenceResolution;
         var manager = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.Transform;
 
-        manager.DrawingArea = DrawingPanel(style, root);
+        manager.DrawingArea = DrawingPanel(canvas);
         manager.MainMenu = MainMenu(style, root, out var upgrades);
         manager.Overworld = Overworld(style, root);
         manager.LevelCreatorMenu = LevelEditorMenu(style, root);
@@ -64,37 +58,14 @@ public static class GameInterfaceBuilder
         return manager;
     }
 
-    /// <summary>
-    /// The camera the interface is drawn for, far from the race. The canvas plane lies where the screen is
-    /// 9.6 world units high, so a drawing measures the same on every screen.
-    /// </summary>
-    private static Camera InterfaceCamera()
+    /// <summary>The drawing panel, raised above the banner advert and as wide as the screen allows.</summary>
+    private static DrawingArea DrawingPanel(Canvas canvas)
     {
-        var camera = new GameObject("Interface Camera", new Vector3(0f, 500f, 0f)) { Layer = InterfaceLayer };
-        return camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = InterfaceFieldOfView;
-            c.CullingMask = 1 << InterfaceLayer;
-            c.ClearFlags = CameraClearFlags.DepthOnly;
-            c.Depth = 10f;
-            c.NearClipPlane = 0.3f;
-            c.FarClipPlane = 50f;
-        });
-    }
-
-    private static DrawingArea DrawingPanel(UIStyle style, Transform root)
-    {
-        var rect = UIStyle.Rect("Drawing Area", root, Bottom, new Vector2(0f, BannerClearance), DrawingPanelSize);
+        var panel = DrawingPanelTemplate.Build(canvas);
+        var rect = panel.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(0f, BannerClearance + DrawingPanelSize.Y / 2f);
         FitWidth(rect);
-        UIBuilder.Image(rect, new Color(1f, 1f, 1f, 0.2f), 64f);
-        rect.GameObject.AddComponent<Outline>(o =>
-        {
-            o.EffectDistance = new Vector2(4f, 4f);
-            o.EffectColor = new Color(1f, 1f, 1f, 0.55f);
-        });
-        var caption = UIStyle.Rect("Caption", rect.Transform, Bottom, new Vector2(0f, 24f), new Vector2(900f, 70f));
-        style.Text(caption, "Draw here", UIStyle.CaptionSize, new Color(1f, 1f, 1f, 0.7f));
-        return rect.GameObject.AddComponent<DrawingArea>();
+        return panel;
     }
 
     private static MainMenu MainMenu(UIStyle style, Transform root, out IncrementalHolder upgrades)

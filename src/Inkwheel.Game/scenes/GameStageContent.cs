@@ -1,4 +1,5 @@
 using Inkwheel.Game.Riders;
+using System.Numerics;
 using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.Core;
 
@@ -25,6 +26,10 @@ public sealed class GameStageContent
     public LevelContent Levels { get; }
 
     public LevelObjectCatalog Catalog { get; }
+
+    /// <summary>The player start of the first level of the first map, or the origin when the maps hold none.</summary>
+    public Vector3 FirstPlayerStart =>
+        Levels.Maps.FirstOrDefault()?.Levels.FirstOrDefault()?.Objects.FirstOrDefault(o => o.Template == LevelTemplates.PlayerStartName)?.Position ?? Vector3.Zero;
 
     /// <summary>Reads the content; what is wrong is logged by file, field and reason, and the rest still loads.</summary>
     public static GameStageContent Load(string contentRoot)

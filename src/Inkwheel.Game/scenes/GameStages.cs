@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Physics;
 using Inkwheel.Game.ChinaPlatform;
 
 namespace Inkwheel.Game.Scenes;
@@ -15,13 +16,17 @@ public static class GameStages
             AnalyticsConfig = given.AnalyticsConfig ?? selection._analyticsConfig,
             Colors = given.Colors ?? Core.Config.GetConfig(selection._uiColorsConfigAB, selection._uiColorConfig ?? new Core.UIColorConfig()),
         };
+        if (runtime.GetSystem<PhysicsWorld>() is null)
+            runtime.AddSystem(new PhysicsWorld());
         ToastTemplates.Register(runtime.Templates);
+        BikeTemplate.Register(runtime);
         runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
         var main = new MainStageOptions
         {
             Selection = selection,
             DataStoreDefaults = content.Game.DataStoreDefaults,
             Shapes = content.Shapes.Patterns,
+            PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
         MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);

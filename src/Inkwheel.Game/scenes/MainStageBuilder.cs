@@ -35,22 +35,27 @@ public static class MainStageBuilder
         var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
         services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
         new GameObject("AI").AddComponent<AIManager>();
-        Player();
+        Player(options.PlayerStart);
 
         GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
 
         game.DirectionalLight = World();
     }
 
-    private static void Player()
+    /// <summary>The player's racer on a bike, standing at the first level's start until a level reset places it.</summary>
+    private static void Player(Vector3 start)
     {
         var player = new GameObject("Player");
-        var controller = player.AddComponent<PlayerController>();
-        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>();
-        var bike = new GameObject("Bike", player.Transform).AddComponent<Bike>();
-        racer.Bike = bike;
-        controller.Character = racer;
-        controller.Bike = bike;
+        var bikeObject = new GameObject(BikeTemplate.Name, player.Transform);
+        bikeObject.Transform.Position = start;
+        BikeTemplate.Build(bikeObject);
+        var bike = bikeObject.GetComponent<Bike>()!;
+        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c => c.Bike = bike);
+        player.AddComponent<PlayerController>(p =>
+        {
+            p.Character = racer;
+            p.Bike = bike;
+        });
     }
 
     /// <summary>The stage's camera and sun, which every map shares, and the sky.</summary>
@@ -71,7 +76,7 @@ public static class MainStageBuilder
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 50f;
-            c.CullingMask = ~(1 << GameInterfaceBuilder.InterfaceLayer);
+            c.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
         });
 
         var sun = new GameObject("Sun");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GestureRecognizer;
 using Inkwheel.Game.Core;
 
@@ -12,6 +13,9 @@ public sealed class MainStageOptions
 
     /// <summary>The shape templates the player's drawings are matched against.</summary>
     public IReadOnlyList<GesturePattern> Shapes { get; init; } = [];
+
+    /// <summary>Where the player's bike stands before the first level reset places it.</summary>
+    public Vector3 PlayerStart { get; init; }
 
     /// <summary>The interface palette for the player's cohort.</summary>
     public UIColorConfig? Colors => Selection is null ? null : Config.GetConfig(Selection._uiColorsConfigAB, Selection._uiColorConfig ?? new UIColorConfig());

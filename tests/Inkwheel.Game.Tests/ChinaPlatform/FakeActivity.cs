@@ -18,6 +18,9 @@ internal sealed class FakeActivity : IAndroidActivity
 
     public List<(int Code, string Text)> Messages { get; } = new();
 
+    /// <summary>The typed queries asked, in order.</summary>
+    public List<string> Queried { get; } = new();
+
     /// <summary>The analytics texts handed to the activity's own event method.</summary>
     public List<string> Reports { get; } = new();
 
@@ -70,6 +73,7 @@ internal sealed class FakeActivity : IAndroidActivity
 
     public T Call<T>(string method, params object[] args)
     {
+        Queried.Add(method);
         if (args.Length == 0 && Queries.TryGetValue(method, out var value))
             return (T)value;
         throw new MissingMethodException("FakeActivity", method);
