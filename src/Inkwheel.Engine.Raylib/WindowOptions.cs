@@ -20,6 +20,9 @@ public sealed class WindowOptions
     /// <summary>Write a PNG of the last frame here before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Draws as fast as it can instead of at the target frame rate, for benchmarks.</summary>
+    public bool UncappedFrameRate { get; init; }
+
     /// <summary>Smooths polygon edges; costs fill rate on software drivers.</summary>
     public bool Antialiasing { get; init; } = true;
 }

@@ -18,6 +18,11 @@ public sealed class WindowRunner
     private readonly Runtime _runtime;
     private readonly WindowOptions _options;
     private readonly List<IDeviceModule> _modules = new();
+    private readonly List<IDeviceModule> _opened = new();
+    private bool _open;
+    private int _frameRate = -1;
+    private bool _focused;
+    private bool _minimised;
 
     public WindowRunner(Runtime runtime, WindowOptions? options = null)
     {
@@ -36,6 +41,25 @@ public sealed class WindowRunner
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns the frames run.</summary>
     public int Run()
     {
+        Open();
+        try
+        {
+            while (RunFrame())
+            {
+            }
+        }
+        finally
+        {
+            Close();
+        }
+        return FramesRun;
+    }
+
+    /// <summary>Opens the window and the devices and attaches input and drawing to the runtime.</summary>
+    public void Open()
+    {
+        if (_open)
+            throw new InvalidOperationException("The window is already open.");
         var flags = _options.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
         if (_options.Resizable)
             flags |= ConfigFlags.ResizableWindow;
@@ -44,30 +68,73 @@ public sealed class WindowRunner
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        _open = true;
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
-        var opened = new List<IDeviceModule>();
+        AttachInput();
+        RenderSystem = _runtime.AddSystem(new RaylibRenderSystem());
+        foreach (var module in _modules)
+        {
+            module.Open();
+            _opened.Add(module);
+        }
+        _focused = RL.IsWindowFocused();
+    }
+
+    /// <summary>Runs one frame inside the window's drawing; false once it was the last one.</summary>
+    public bool RunFrame()
+    {
+        var wanted = _options.UncappedFrameRate ? 0
+            : _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : WindowOptions.DefaultFrameRate;
+        if (wanted != _frameRate)
+        {
+            _frameRate = wanted;
+            RL.SetTargetFPS(_frameRate);
+        }
+        // Only changes are reported: a virtual screen without a window manager never gives focus at all.
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _runtime.NotifyFocus(focused);
+        }
+        bool minimised = RL.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _runtime.NotifyPause(minimised);
+        }
+
+        bool closing = RL.WindowShouldClose();
+        var delta = FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : RL.GetFrameTime();
+        RL.BeginDrawing();
+        _runtime.Frame(delta);
+        FramesRun++;
+        var last = closing || _runtime.QuitRequested || (_options.MaxFrames is { } max && FramesRun >= max);
+        WriteScreenshots(last);
+        RL.EndDrawing();
+        return !last;
+    }
+
+    /// <summary>The orderly end: the game hears of focus loss and quitting, then devices and window close.</summary>
+    public void Close()
+    {
+        if (!_open)
+            return;
+        _open = false;
         try
         {
-            AttachInput();
-            RenderSystem = _runtime.AddSystem(new RaylibRenderSystem());
-            foreach (var module in _modules)
-            {
-                module.Open();
-                opened.Add(module);
-            }
-            Loop();
+            _runtime.Shutdown();
         }
         finally
         {
-            _runtime.Shutdown();
-            for (var i = opened.Count - 1; i >= 0; i--)
-                CloseQuietly(opened[i]);
+            for (var i = _opened.Count - 1; i >= 0; i--)
+                CloseQuietly(_opened[i]);
+            _opened.Clear();
             RenderSystem?.ReleaseDevice();
             RenderSystem = null;
             RL.CloseWindow();
         }
-        return FramesRun;
     }
 
     private void AttachInput()
@@ -77,46 +144,6 @@ public sealed class WindowRunner
             _runtime.AddSystem(new InputSystem(new RaylibInput()));
         else
             input.Source = new RaylibInput();
-    }
-
-    private void Loop()
-    {
-        var frameRate = 0;
-        bool focused = RL.IsWindowFocused();
-        var minimised = false;
-        while (true)
-        {
-            var wanted = _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : WindowOptions.DefaultFrameRate;
-            if (wanted != frameRate)
-            {
-                frameRate = wanted;
-                RL.SetTargetFPS(frameRate);
-            }
-            // Only changes are reported: a virtual screen without a window manager never gives focus at all.
-            bool nowFocused = RL.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                _runtime.NotifyFocus(focused);
-            }
-            bool nowMinimised = RL.IsWindowMinimized();
-            if (nowMinimised != minimised)
-            {
-                minimised = nowMinimised;
-                _runtime.NotifyPause(minimised);
-            }
-
-            bool closing = RL.WindowShouldClose();
-            var delta = FramesRun == 0 ? 1f / frameRate : RL.GetFrameTime();
-            RL.BeginDrawing();
-            _runtime.Frame(delta);
-            FramesRun++;
-            var last = closing || _runtime.QuitRequested || (_options.MaxFrames is { } max && FramesRun >= max);
-            WriteScreenshots(last);
-            RL.EndDrawing();
-            if (last)
-                return;
-        }
     }
 
     private void WriteScreenshots(bool lastFrame)

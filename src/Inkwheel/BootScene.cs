@@ -47,6 +47,32 @@ internal static class BootScene
         Shape(PrimitiveType.Capsule, new Vector3(3f, 1f, 1.5f), new Vector3(1f), new Color(0.45f, 0.66f, 0.95f), spin: false);
         Shape(PrimitiveType.Cylinder, new Vector3(-1.5f, 0.6f, 6f), new Vector3(1.2f, 0.6f, 1.2f), new Color(0.72f, 0.56f, 0.90f), spin: false);
         Shape(PrimitiveType.Cube, new Vector3(4.5f, 1.5f, 9f), new Vector3(2f, 3f, 2f), new Color(0.95f, 0.95f, 0.92f), spin: false);
+
+        var title = new GameObject("Title", new Vector3(0f, 3.2f, 0f));
+        title.AddComponent<TextMesh>(t =>
+        {
+            t.Text = "INKWHEEL";
+            t.LineHeight = 0.7f;
+            t.Color = new Color(0.18f, 0.22f, 0.36f);
+            t.FaceCamera = true;
+        });
+
+        var sparkles = new GameObject("Sparkles", new Vector3(0f, 2.2f, 0f));
+        sparkles.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        sparkles.AddComponent<ParticleSystem>(p =>
+        {
+            p.SharedMaterial = new Material("Sparkle") { BlendMode = BlendMode.Additive };
+            p.EmissionRate = 12f;
+            p.StartLifetime = new FloatRange(1.2f, 2f);
+            p.StartSpeed = new FloatRange(0.6f, 1.4f);
+            p.StartSize = new FloatRange(0.12f, 0.25f);
+            p.ShapeRadius = 0.6f;
+            p.ConeAngle = 35f;
+            p.GravityModifier = 0.05f;
+            p.StartColor = new Gradient(new Color(1f, 0.85f, 0.45f), new Color(1f, 0.6f, 0.5f));
+            p.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
+            p.SizeOverLifetime = new FloatRange(1f, 0.3f);
+        });
     }
 
     private static void Shape(PrimitiveType type, Vector3 position, Vector3 scale, Color color, bool spin)

@@ -47,6 +47,11 @@ public sealed class ReferenceSceneTests
         // The main camera does not draw the inset camera's layer.
         AssertNear(picture, "inset cube in main view", Background, 12);
 
+        AssertNear(picture, "billboard", new Color(1f, 0.4f, 0.7f), 30);
+        // Like cubes are drawn together in one call; the one with its own colour is drawn apart.
+        for (var i = 0; i < 5; i++)
+            AssertNear(picture, "row " + i, i == 2 ? new Color(0.96f, 0.48f, 0f) : new Color(0.58f, 0.29f, 0.77f), 40);
+
         Assert.True(CountNear(picture, "text", 40, new Color(1f, 1f, 1f), 60) > 40, "the world text is not drawn");
         Assert.True(CountNear(picture, "particles", 30, new Color(1f, 0.85f, 0.2f), 90) > 40, "the particle burst is not drawn");
     }
@@ -75,12 +80,22 @@ public sealed class ReferenceSceneTests
 
         Cube("red cube", new Vector3(-2.5f, 2.5f, 0f), new Color(0.8f, 0.1f, 0.1f), 0);
         Cube("green cube", new Vector3(2.5f, 2.5f, 0f), new Color(0.1f, 0.7f, 0.1f), 0);
-        Cube("hidden cube", new Vector3(0f, 6f, 0f), new Color(0.9f, 0.9f, 0.9f), HiddenLayer);
+        Cube("hidden cube", new Vector3(-2.4f, -0.8f, 0f), new Color(0.9f, 0.9f, 0.9f), HiddenLayer);
         Cube("inset cube in main view", new Vector3(2.5f, -5.5f, 0f), new Color(0.8f, 0.8f, 0.1f), InsetLayer);
         var far = Cube("fogged cube", new Vector3(0f, -14f, 60f), new Color(0.9f, 0.2f, 0.2f), 0);
         far.Transform.LocalScale = new Vector3(8f);
 
         RuntimeMesh(new Vector3(0f, 0f, 0f));
+
+        var shared = new Material(new Color(0.6f, 0.3f, 0.8f));
+        for (var i = 0; i < 5; i++)
+        {
+            var position = new Vector3(-2.8f + i * 2.2f, -9.5f, 10f);
+            var cube = Primitives.Create(PrimitiveType.Cube, position, new Vector3(1.4f), shared, "row " + i);
+            if (i == 2)
+                cube.GetComponent<MeshRenderer>()!.SetColor("_Color", new Color(1f, 0.5f, 0f));
+            _probes["row " + i] = position;
+        }
 
         var line = new GameObject("line").AddComponent<LineRenderer>(l =>
         {
@@ -109,6 +124,13 @@ public sealed class ReferenceSceneTests
             p.Bursts.Add(new ParticleBurst(0f, 60));
         });
         _probes["particles"] = burst.Transform.Position;
+
+        var picture = new Texture2D(2, 2, "pink");
+        picture.Fill(new Color(1f, 0.4f, 0.7f));
+        picture.Apply();
+        var billboard = new GameObject("billboard", new Vector3(2.4f, -0.5f, 0f));
+        billboard.AddComponent<Billboard>(b => { b.Texture = picture; b.Size = new Vector2(0.9f, 0.9f); b.Rotation = 30f; });
+        _probes["billboard"] = billboard.Transform.Position;
 
         var insetObject = new GameObject("Inset Camera", new Vector3(2.5f, -5.5f, -4f));
         var inset = insetObject.AddComponent<Camera>(c =>

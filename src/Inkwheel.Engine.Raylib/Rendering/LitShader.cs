@@ -29,12 +29,12 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragLightSpace = lightViewProj * world;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -34,6 +34,8 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     private readonly ImmediateDrawer _immediate;
     private readonly HashSet<RenderAsset> _texturesInUse = new();
     private LitShader? _shader;
+    private DrawItem[] _opaque = new DrawItem[256];
+    private int _opaqueCount;
     private ShadowMap? _shadowMap;
     private Raylib_cs.Material _depthMaterial;
     private RenderWorld? _world;
@@ -59,6 +61,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     private RenderWorld World => _world ??= AttachWorld();
 
     private LitShader Shader => _shader ??= new LitShader();
+
 
     public override void Render()
     {
@@ -185,6 +188,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         _depthMaterial = default;
         _shader?.Dispose();
         _shader = null;
+
         if (_world is not null && _world.Device == this)
             _world.Device = null;
     }
@@ -216,7 +220,10 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
             return;
 
         world.CollectVisible(camera, _visible);
-        var shadows = PrepareShadows(camera, world);
+        var shadows = ShadowsWanted(world);
+        CollectItems(camera, world, shadows);
+        if (shadows)
+            RenderShadowMap(camera, world);
 
         Clear(camera, world.Settings, x, y, width, height);
 
@@ -225,22 +232,8 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         var glY = (int)(targetHeight - (y + height) * pixelScale);
         Rlgl.Viewport(glX, glY, (int)(width * pixelScale), (int)(height * pixelScale));
         BeginCamera(camera);
-        SetFrameUniforms(camera, world, shadows);
-
-        _transparent.Clear();
-        foreach (var renderer in _visible)
-        {
-            if (renderer is not MeshRenderer meshRenderer)
-            {
-                _transparent.Add(renderer);
-                continue;
-            }
-            var material = meshRenderer.SharedMaterial ?? world.DefaultMaterial;
-            if (material.IsTransparent)
-                _transparent.Add(renderer);
-            else
-                DrawMesh(meshRenderer, material, shadows);
-        }
+        SetFrameUniforms(Shader, camera, world, shadows);
+        DrawOpaque(shadows);
         DrawTransparent(camera, world, shadows);
 
         RL.EndMode3D();
@@ -301,35 +294,30 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         Rlgl.EnableBackfaceCulling();
     }
 
-    private bool PrepareShadows(Camera camera, RenderWorld world)
+    private static bool ShadowsWanted(RenderWorld world) =>
+        world.Sun is { Shadows: not LightShadows.None, ShadowStrength: > 0f } && world.Quality.ShadowsAllowed;
+
+    private void RenderShadowMap(Camera camera, RenderWorld world)
     {
-        var sun = world.Sun;
-        if (sun is null || sun.Shadows == LightShadows.None || sun.ShadowStrength <= 0f || !world.Quality.ShadowsAllowed)
-            return false;
+        var sun = world.Sun!;
         _shadowMap ??= new ShadowMap();
         if (_depthMaterial.Maps == null)
             _depthMaterial = RL.LoadMaterialDefault();
         var focus = camera.Transform.Position + camera.Transform.Forward * MathF.Min(ShadowRadius, camera.EffectiveFarClipPlane * 0.5f);
-        _shadowMap.Begin(GlSpace.Point(focus), Vector3.Normalize(GlSpace.Point(sun.Direction)), ShadowRadius);
-        foreach (var renderer in _visible)
+        _shadowMap.Begin(focus, sun.Direction, ShadowRadius);
+        for (var i = 0; i < _opaqueCount; i++)
         {
-            if (renderer is not MeshRenderer { CastShadows: true, SharedMesh: { } mesh } meshRenderer)
+            ref var item = ref _opaque[i];
+            if (!item.CastShadows || item.Material.Unlit || !_shadowMap.Reaches(item.Bounds))
                 continue;
-            if ((meshRenderer.SharedMaterial ?? world.DefaultMaterial) is { IsTransparent: true } or { Unlit: true })
-                continue;
-            var gpu = GpuMesh.For(mesh, _residentMeshes);
-            if (!gpu.IsDrawable)
-                continue;
-            RL.DrawMesh(gpu.Native, _depthMaterial, GlSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix));
+            RL.DrawMesh(item.Gpu.Native, _depthMaterial, item.Model);
             DrawCallsLastFrame++;
         }
         _shadowMap.End();
-        return true;
     }
 
-    private void SetFrameUniforms(Camera camera, RenderWorld world, bool shadows)
+    private void SetFrameUniforms(LitShader shader, Camera camera, RenderWorld world, bool shadows)
     {
-        var shader = Shader;
         var settings = world.Settings;
         shader.Use();
         var sun = world.Sun;
@@ -356,6 +344,96 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         }
     }
 
+    /// <summary>Turns the visible renderers into opaque draw items, sorted so like ones lie together, and the transparent list.</summary>
+    private void CollectItems(Camera camera, RenderWorld renderWorld, bool casting)
+    {
+        _opaqueCount = 0;
+        _transparent.Clear();
+        foreach (var renderer in _visible)
+        {
+            if (renderer is not MeshRenderer meshRenderer)
+            {
+                if (camera.IsVisible(renderer.Bounds))
+                    _transparent.Add(renderer);
+                continue;
+            }
+            var material = meshRenderer.SharedMaterial ?? renderWorld.DefaultMaterial;
+            if (material.IsTransparent)
+            {
+                if (camera.IsVisible(meshRenderer.Bounds))
+                    _transparent.Add(renderer);
+                continue;
+            }
+            if (meshRenderer.SharedMesh is not { } mesh)
+                continue;
+            var gpu = GpuMesh.For(mesh, _residentMeshes);
+            if (!gpu.IsDrawable)
+                continue;
+            var world = meshRenderer.Transform.LocalToWorldMatrix;
+            var bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
+            var inView = camera.IsVisible(bounds);
+            if (!inView && !(casting && meshRenderer.CastShadows))
+                continue;
+            if (_opaqueCount == _opaque.Length)
+                Array.Resize(ref _opaque, _opaque.Length * 2);
+            var color = ToRaylib(meshRenderer.EffectiveColor);
+            _opaque[_opaqueCount++] = new DrawItem
+            {
+                Renderer = meshRenderer,
+                Gpu = gpu,
+                Material = material,
+                MeshId = mesh.Id,
+                MaterialId = material.Id,
+                Color = (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A),
+                Speed = meshRenderer.EffectiveSpeed,
+                ReceiveShadows = meshRenderer.ReceiveShadows,
+                CastShadows = meshRenderer.CastShadows,
+                Model = GlSpace.ModelMatrix(world),
+                Bounds = bounds,
+                InView = inView,
+            };
+        }
+        _opaque.AsSpan(0, _opaqueCount).Sort(DrawItemOrder.Comparison);
+    }
+
+    private void DrawOpaque(bool shadows)
+    {
+        for (var i = 0; i < _opaqueCount; i++)
+        {
+            if (_opaque[i].InView)
+                DrawSingle(_opaque[i], shadows);
+        }
+    }
+
+    private void DrawSingle(in DrawItem item, bool shadows)
+    {
+        var shader = Shader;
+        SetSurface(shader, item, shadows);
+        if (item.Material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(item.Gpu.Native, shader.Material, item.Model);
+        if (item.Material.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+        DrawCallsLastFrame++;
+    }
+
+    /// <summary>Sets what one item needs: colour, texture, scrolling, lighting and shadows.</summary>
+    private void SetSurface(LitShader shader, in DrawItem item, bool shadows)
+    {
+        var material = item.Material;
+        shader.Use();
+        var receives = shadows && item.ReceiveShadows && !material.Unlit;
+        var strength = receives && World.Sun is { } sun ? sun.ShadowStrength : 0f;
+        shader.Set(shader.ShadowStrength, strength);
+        shader.Set(shader.Unlit, material.Unlit ? 1 : 0);
+        var offset = material.TextureOffset + new Vector2(item.Speed * World.Runtime.Time.Time, 0f);
+        shader.Set(shader.UvTransform, new Vector4(material.TextureScale, offset.X, offset.Y));
+        var maps = shader.Material.Maps;
+        maps[0].Color = new Raylib_cs.Color((byte)(item.Color >> 24), (byte)(item.Color >> 16), (byte)(item.Color >> 8), (byte)item.Color);
+        maps[0].Texture = material.MainTexture is { } texture ? GpuTexture.For(texture, _residentTextures).Native : WhiteTexture();
+    }
+
+    /// <summary>A transparent mesh, drawn on its own after the opaque ones.</summary>
     private void DrawMesh(MeshRenderer renderer, Material material, bool shadows)
     {
         if (renderer.SharedMesh is not { } mesh)
@@ -363,23 +441,17 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         var gpu = GpuMesh.For(mesh, _residentMeshes);
         if (!gpu.IsDrawable)
             return;
-        var shader = Shader;
-        shader.Use();
-        var receives = shadows && renderer.ReceiveShadows && !material.Unlit;
-        var strength = receives && World.Sun is { } sun ? sun.ShadowStrength : 0f;
-        shader.Set(shader.ShadowStrength, strength);
-        shader.Set(shader.Unlit, material.Unlit ? 1 : 0);
-        var offset = material.TextureOffset + new Vector2(renderer.EffectiveSpeed * World.Runtime.Time.Time, 0f);
-        shader.Set(shader.UvTransform, new Vector4(material.TextureScale, offset.X, offset.Y));
-        var maps = shader.Material.Maps;
-        maps[0].Color = ToRaylib(renderer.EffectiveColor);
-        maps[0].Texture = material.MainTexture is { } texture ? GpuTexture.For(texture, _residentTextures).Native : WhiteTexture();
-        if (material.DoubleSided)
-            Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(gpu.Native, shader.Material, GlSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
-        if (material.DoubleSided)
-            Rlgl.EnableBackfaceCulling();
-        DrawCallsLastFrame++;
+        var color = ToRaylib(renderer.EffectiveColor);
+        DrawSingle(new DrawItem
+        {
+            Renderer = renderer,
+            Gpu = gpu,
+            Material = material,
+            Color = (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A),
+            Speed = renderer.EffectiveSpeed,
+            ReceiveShadows = renderer.ReceiveShadows,
+            Model = GlSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix),
+        }, shadows);
     }
 
     private void DrawTransparent(Camera camera, RenderWorld world, bool shadows)

@@ -13,6 +13,9 @@ internal sealed class ShadowMap
     public const int Size = 2048;
 
     private RenderTexture2D _target;
+    private Vector3 _focus;
+    private Vector3 _direction;
+    private float _radius;
 
     public ShadowMap()
     {
@@ -43,9 +46,27 @@ internal sealed class ShadowMap
     /// <summary>Light view and projection in raylib's layout, combined as the shader needs them.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
-    /// <summary>Sets up the light's view around <paramref name="centre"/> (GL axes) with half-width <paramref name="radius"/>.</summary>
-    public void Begin(Vector3 centre, Vector3 lightDirection, float radius)
+    /// <summary>
+    /// True when something inside <paramref name="bounds"/> (world axes) can fall into the shadow map: it lies
+    /// within the map's square across the light, anywhere along the light's depth range.
+    /// </summary>
+    public bool Reaches(Engine.Mathematics.Bounds bounds)
     {
+        var offset = bounds.Center - _focus;
+        var along = Vector3.Dot(offset, _direction);
+        var across = (offset - _direction * along).Length();
+        var reach = bounds.Extents.Length();
+        return across <= _radius * 1.4143f + reach && MathF.Abs(along) <= _radius * 3f + reach;
+    }
+
+    /// <summary>Sets up the light's view around <paramref name="focus"/> with half-width <paramref name="radius"/>, both in world axes.</summary>
+    public void Begin(Vector3 focus, Vector3 worldLightDirection, float radius)
+    {
+        _focus = focus;
+        _direction = Vector3.Normalize(worldLightDirection);
+        _radius = radius;
+        var centre = GlSpace.Point(focus);
+        var lightDirection = GlSpace.Point(_direction);
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Raymath.MatrixLookAt(Vector3.Zero, lightDirection, up);
         // Snap the centre to the texel grid in light space.

@@ -4,17 +4,23 @@ using Inkwheel.Engine.Rendering;
 namespace Inkwheel.Engine.Raylib.Rendering;
 
 /// <summary>Orders transparent renderers: sorting order first, then farthest from the camera first. Sorts in place without allocating.</summary>
-internal sealed class TransparentOrder : IComparer<Renderer>
+internal sealed class TransparentOrder
 {
+    private readonly Comparison<Renderer> _comparison;
     private Vector3 _eye;
+
+    public TransparentOrder()
+    {
+        _comparison = Compare;
+    }
 
     public void Sort(List<Renderer> renderers, Vector3 eye)
     {
         _eye = eye;
-        renderers.Sort(this);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(renderers).Sort(_comparison);
     }
 
-    public int Compare(Renderer? a, Renderer? b)
+    private int Compare(Renderer? a, Renderer? b)
     {
         if (ReferenceEquals(a, b))
             return 0;

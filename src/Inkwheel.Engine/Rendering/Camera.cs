@@ -119,6 +119,23 @@ public sealed class Camera : Behaviour
     public bool Sees(Renderer renderer) =>
         renderer.IsActiveAndEnabled && Layers.MaskContains(CullingMask, renderer.GameObject.Layer);
 
+    /// <summary>
+    /// True when a world box may show in this camera's view: its bounding sphere is not wholly outside one
+    /// of the view's six sides. Cheap and never wrong the other way: anything it rejects is out of sight.
+    /// </summary>
+    public bool IsVisible(Bounds worldBounds)
+    {
+        var centre = Vector3.Transform(worldBounds.Center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var radius = worldBounds.Extents.Length();
+        if (centre.Z + radius < _near || centre.Z - radius > EffectiveFarClipPlane)
+            return false;
+        var half = HalfExtent();
+        if (Orthographic)
+            return MathF.Abs(centre.X) <= half.X + radius && MathF.Abs(centre.Y) <= half.Y + radius;
+        // Side planes through the eye: x = +-hx * z and y = +-hy * z, measured along their normals.
+        return SideDistance(centre.X, centre.Z, half.X) <= radius && SideDistance(centre.Y, centre.Z, half.Y) <= radius;
+    }
+
     /// <summary>The ray from the camera through a screen point.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
@@ -158,6 +175,9 @@ public sealed class Camera : Behaviour
         var halfHeight = Orthographic ? _orthographicSize : MathF.Tan(_fieldOfView * Mathf.Deg2Rad * 0.5f);
         return new Vector2(halfHeight * Aspect, halfHeight);
     }
+
+    private static float SideDistance(float across, float depth, float halfSlope) =>
+        (MathF.Abs(across) - halfSlope * depth) / MathF.Sqrt(1f + halfSlope * halfSlope);
 
     private Vector2 ToNormalizedDevice(Vector3 local)
     {

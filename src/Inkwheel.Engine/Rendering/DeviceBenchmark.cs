@@ -11,7 +11,7 @@ namespace Inkwheel.Engine.Rendering;
 public sealed class DeviceBenchmark : Behaviour
 {
     /// <summary>Work items done per millisecond that count as a score of one.</summary>
-    public const double WorkPerScorePoint = 200.0;
+    public const double WorkPerScorePoint = 80.0;
 
     private const int WorkItems = 20_000;
 
@@ -26,6 +26,8 @@ public sealed class DeviceBenchmark : Behaviour
     /// <summary>Times the work <see cref="Runs"/> times and keeps the average score.</summary>
     public float Measure()
     {
+        // A first pass untimed, so the score measures the device rather than the compiler.
+        Work();
         var total = 0f;
         var runs = Math.Max(1, Runs);
         for (var i = 0; i < runs; i++)

@@ -5,8 +5,8 @@ namespace Inkwheel.Engine.Rendering;
 /// <summary>Builds the built-in shapes. Sizes follow the usual conventions so authored scales read the same.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 32;
-    private const int Rings = 16;
+    private const int Segments = 24;
+    private const int Rings = 12;
 
     public static Mesh Create(PrimitiveType type) => type switch
     {

@@ -6,10 +6,16 @@ namespace Inkwheel.Engine.Rendering;
 /// </summary>
 public abstract class RenderAsset
 {
+    private static int _nextId;
+
     protected RenderAsset(string name)
     {
         Name = name;
+        Id = Interlocked.Increment(ref _nextId);
     }
+
+    /// <summary>Unique per asset, so drawing can group renderers that share one.</summary>
+    public int Id { get; }
 
     public string Name { get; set; }
 

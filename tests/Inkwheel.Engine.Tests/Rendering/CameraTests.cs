@@ -97,6 +97,27 @@ public sealed class CameraTests : IDisposable
         Assert.False(game.Sees(button.GetComponent<MeshRenderer>()!));
     }
 
+    [Theory]
+    [InlineData(false, 0f, 0f, 10f, true)]
+    [InlineData(false, 0f, 0f, -1f, false)]
+    [InlineData(false, 0f, 0f, 2000f, false)]
+    [InlineData(false, 9f, 0f, 10f, false)]
+    [InlineData(false, 3.4f, 0f, 10f, true)]
+    [InlineData(false, 0f, 6.0f, 10f, true)]
+    [InlineData(false, 0f, -7.5f, 10f, false)]
+    [InlineData(true, 3.3f, 0f, 10f, true)]
+    [InlineData(true, 0f, 5.4f, 10f, true)]
+    [InlineData(true, 0f, 6.1f, 500f, false)]
+    public void A_box_is_in_view_unless_it_lies_wholly_beyond_one_side(bool orthographic, float x, float y, float z, bool visible)
+    {
+        var camera = MakeCamera(Vector3.Zero, Quaternion.Identity);
+        camera.Orthographic = orthographic;
+        // Half-height at ten units is 5.77 in perspective, 5 orthographic; half-width 0.5625 of that.
+        var box = new Bounds(new Vector3(x, y, z), new Vector3(1f));
+
+        Assert.Equal(visible, camera.IsVisible(box));
+    }
+
     [Fact]
     public void Cameras_draw_in_depth_order_and_the_main_camera_is_the_tagged_one()
     {

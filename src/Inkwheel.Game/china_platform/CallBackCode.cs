@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public enum CallBackCode
+{
+    IntersOnClose = 0,
+}

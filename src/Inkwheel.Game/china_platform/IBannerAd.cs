@@ -1,0 +1,8 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IBannerAd
+{
+    void ShowBanner(BannerType type);
+
+    void HideBanner();
+}

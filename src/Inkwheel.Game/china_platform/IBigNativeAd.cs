@@ -1,0 +1,10 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IBigNativeAd
+{
+    bool GetBigNativeFlag();
+
+    void ShowBigNative();
+
+    void HideBigNative();
+}

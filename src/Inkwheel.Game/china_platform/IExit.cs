@@ -1,0 +1,8 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IExit
+{
+    void Exit();
+
+    bool IsSupportExit();
+}

@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IGift
+{
+    void Gift(string code);
+}

@@ -1,0 +1,9 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+/// <summary>A process-wide object created on first use and kept by <see cref="GlobalObjectManager"/>.</summary>
+public interface IGlobalObject
+{
+    void Active();
+
+    void Release();
+}

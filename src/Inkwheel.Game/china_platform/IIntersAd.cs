@@ -1,0 +1,10 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IIntersAd
+{
+    bool GetIntersFlag();
+
+    void ShowInters();
+
+    void ShowInters(string sceneName);
+}

@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface ILogin
+{
+    void Login(Action? success, Action? fail);
+}

@@ -1,0 +1,10 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IVideoAd
+{
+    void ShowVideo(string sceneName);
+
+    void ShowVideo();
+
+    bool GetVideoFlag();
+}

@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform.Sedge;
+
+public interface IClientEventListener
+{
+    void OnClientEventHandler(ClientEventType type, object[] param);
+}
