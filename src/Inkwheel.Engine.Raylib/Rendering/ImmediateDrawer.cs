@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Rendering;
 using Raylib_cs;
-using Camera = Inkwheel.Engine.Rendering.Camera;
 using Color = Inkwheel.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -23,6 +22,7 @@ internal sealed unsafe class ImmediateDrawer
     private Vector3 _eye;
     private Vector3 _right;
     private Vector3 _up;
+    private bool _fog;
 
     public ImmediateDrawer(List<RenderAsset> residentTextures)
     {
@@ -32,12 +32,13 @@ internal sealed unsafe class ImmediateDrawer
     /// <summary>The font of world text; the default font until one is given.</summary>
     public Font Font { get; set; }
 
-    public void Begin(Camera camera, RenderSettings settings)
+    public void Begin(in RenderView view, RenderSettings settings)
     {
         _settings = settings;
-        _eye = camera.Transform.Position;
-        _right = camera.Transform.Right;
-        _up = camera.Transform.Up;
+        _eye = view.Position;
+        _right = view.Right;
+        _up = view.Up;
+        _fog = view.Fog;
         if (Font.Texture.Id == 0)
             Font = RL.GetFontDefault();
         Rlgl.DisableBackfaceCulling();
@@ -226,7 +227,7 @@ internal sealed unsafe class ImmediateDrawer
 
     private Color Fogged(Color color, Vector3 position)
     {
-        var fog = _settings.FogAmount(Vector3.Distance(position, _eye));
+        var fog = _fog ? _settings.FogAmount(Vector3.Distance(position, _eye)) : 0f;
         return fog <= 0f ? color : Color.Lerp(color, _settings.FogColor with { A = color.A }, fog);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Raylib.Physics;
 using Inkwheel.Engine.Rendering;
 using Raylib_cs;
 using Camera = Inkwheel.Engine.Rendering.Camera;
@@ -221,20 +222,50 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
 
         world.CollectVisible(camera, _visible);
         var shadows = ShadowsWanted(world);
-        CollectItems(camera, world, shadows);
+        CollectItems(_visible, camera, world, shadows);
         if (shadows)
             RenderShadowMap(camera, world);
 
         Clear(camera, world.Settings, x, y, width, height);
+        DrawCollected(RenderView.Of(camera), world, shadows, camera == world.MainCamera, new PixelArea(x, y, width, height), targetWidth, targetHeight, pixelScale);
+    }
 
+    /// <summary>
+    /// Draws renderers over what is already on the screen, seen through <paramref name="view"/> into
+    /// <paramref name="area"/> (pixels from the top-left), on a depth buffer of their own: the interface's 3D
+    /// objects. The sun and ambient light them; fog and shadows belong to the world's cameras.
+    /// </summary>
+    internal void DrawOver(List<Renderer> renderers, in RenderView view, Engine.Mathematics.Rect area)
+    {
+        var pixels = new PixelArea((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        if (pixels.Width <= 0 || pixels.Height <= 0)
+            return;
+        var world = World;
+        CollectItems(renderers, null, world, false);
+        if (_opaqueCount == 0 && _transparent.Count == 0)
+            return;
         Rlgl.DrawRenderBatchActive();
-        var glX = (int)(x * pixelScale);
-        var glY = (int)(targetHeight - (y + height) * pixelScale);
-        Rlgl.Viewport(glX, glY, (int)(width * pixelScale), (int)(height * pixelScale));
-        BeginCamera(camera);
-        SetFrameUniforms(Shader, camera, world, shadows);
+        // What the world left in the depth buffer says nothing about the interface, so it must not hide the object.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        var scale = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
+        DrawCollected(view with { Fog = false }, world, false, false, pixels, RL.GetRenderWidth(), RL.GetRenderHeight(), scale);
+    }
+
+    /// <summary>Draws the items <see cref="CollectItems"/> gathered, opaque then transparent, into one area of the target.</summary>
+    private void DrawCollected(in RenderView view, RenderWorld world, bool shadows, bool physicsDebug, PixelArea area, int targetWidth, int targetHeight, float pixelScale)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var glX = (int)(area.X * pixelScale);
+        var glY = (int)(targetHeight - (area.Y + area.Height) * pixelScale);
+        Rlgl.Viewport(glX, glY, (int)(area.Width * pixelScale), (int)(area.Height * pixelScale));
+        BeginView(view);
+        SetFrameUniforms(Shader, view, world, shadows);
         DrawOpaque(shadows);
-        DrawTransparent(camera, world, shadows);
+        DrawTransparent(view, world, shadows);
+        if (physicsDebug)
+            PhysicsDebugDraw.Draw(Runtime.GetSystem<Inkwheel.Engine.Physics.PhysicsWorld>());
 
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
@@ -264,32 +295,32 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         RL.EndScissorMode();
     }
 
-    /// <summary>Loads the camera's projection and view, in GL axes, the way 3D mode would, so 3D mode's end undoes it.</summary>
-    private static void BeginCamera(Camera camera)
+    /// <summary>Loads the view's projection and placement, in GL axes, the way 3D mode would, so 3D mode's end undoes it.</summary>
+    private static void BeginView(in RenderView view)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var near = camera.NearClipPlane;
-        var far = camera.EffectiveFarClipPlane;
-        var aspect = camera.Aspect;
-        if (camera.Orthographic)
+        var near = view.Near;
+        var far = view.Far;
+        var aspect = view.Aspect;
+        if (view.Orthographic)
         {
-            var top = camera.OrthographicSize;
+            var top = view.OrthographicSize;
             Rlgl.Ortho(-top * aspect, top * aspect, -top, top, near, far);
         }
         else
         {
-            var top = near * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            var top = near * MathF.Tan(view.FieldOfView * MathF.PI / 360f);
             Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var position = GlSpace.Point(camera.Transform.Position);
-        var forward = GlSpace.Point(camera.Transform.Forward);
-        var up = GlSpace.Point(camera.Transform.Up);
-        var view = Matrix4x4.CreateLookAt(position, position + forward, up);
-        Rlgl.MultMatrixf((float*)&view);
+        var position = GlSpace.Point(view.Position);
+        var forward = GlSpace.Point(view.Forward);
+        var up = GlSpace.Point(view.Up);
+        var lookAt = Matrix4x4.CreateLookAt(position, position + forward, up);
+        Rlgl.MultMatrixf((float*)&lookAt);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
@@ -316,7 +347,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         _shadowMap.End();
     }
 
-    private void SetFrameUniforms(LitShader shader, Camera camera, RenderWorld world, bool shadows)
+    private void SetFrameUniforms(LitShader shader, in RenderView view, RenderWorld world, bool shadows)
     {
         var settings = world.Settings;
         shader.Use();
@@ -327,11 +358,11 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         shader.Set(shader.LightColor, new Vector3(light.R, light.G, light.B));
         var ambient = settings.AmbientLight;
         shader.Set(shader.AmbientColor, new Vector3(ambient.R, ambient.G, ambient.B));
-        shader.Set(shader.ViewPosition, GlSpace.Point(camera.Transform.Position));
+        shader.Set(shader.ViewPosition, GlSpace.Point(view.Position));
         var fog = settings.FogColor;
         shader.Set(shader.FogColor, new Vector3(fog.R, fog.G, fog.B));
         shader.Set(shader.FogRange, new Vector2(settings.FogStartDistance, settings.FogEndDistance));
-        shader.Set(shader.FogOn, settings.FogEnabled ? 1 : 0);
+        shader.Set(shader.FogOn, view.Fog && settings.FogEnabled ? 1 : 0);
         if (shadows && _shadowMap is not null && sun is not null)
         {
             shader.Set(shader.ShadowTexel, 1f / ShadowMap.Size);
@@ -344,23 +375,26 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         }
     }
 
-    /// <summary>Turns the visible renderers into opaque draw items, sorted so like ones lie together, and the transparent list.</summary>
-    private void CollectItems(Camera camera, RenderWorld renderWorld, bool casting)
+    /// <summary>
+    /// Turns renderers into opaque draw items, sorted so like ones lie together, and the transparent list;
+    /// those outside <paramref name="culling"/>'s view are left out, and with no camera none are.
+    /// </summary>
+    private void CollectItems(List<Renderer> renderers, Camera? culling, RenderWorld renderWorld, bool casting)
     {
         _opaqueCount = 0;
         _transparent.Clear();
-        foreach (var renderer in _visible)
+        foreach (var renderer in renderers)
         {
             if (renderer is not MeshRenderer meshRenderer)
             {
-                if (camera.IsVisible(renderer.Bounds))
+                if (culling?.IsVisible(renderer.Bounds) ?? true)
                     _transparent.Add(renderer);
                 continue;
             }
             var material = meshRenderer.SharedMaterial ?? renderWorld.DefaultMaterial;
             if (material.IsTransparent)
             {
-                if (camera.IsVisible(meshRenderer.Bounds))
+                if (culling?.IsVisible(meshRenderer.Bounds) ?? true)
                     _transparent.Add(renderer);
                 continue;
             }
@@ -371,7 +405,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
                 continue;
             var world = meshRenderer.Transform.LocalToWorldMatrix;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
-            var inView = camera.IsVisible(bounds);
+            var inView = culling?.IsVisible(bounds) ?? true;
             if (!inView && !(casting && meshRenderer.CastShadows))
                 continue;
             if (_opaqueCount == _opaque.Length)
@@ -454,11 +488,11 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         }, shadows);
     }
 
-    private void DrawTransparent(Camera camera, RenderWorld world, bool shadows)
+    private void DrawTransparent(in RenderView view, RenderWorld world, bool shadows)
     {
         if (_transparent.Count == 0)
             return;
-        _transparentOrder.Sort(_transparent, camera.Transform.Position);
+        _transparentOrder.Sort(_transparent, view.Position);
         Rlgl.DisableDepthMask();
         foreach (var renderer in _transparent)
         {
@@ -470,7 +504,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
             }
             else
             {
-                _immediate.Begin(camera, world.Settings);
+                _immediate.Begin(view, world.Settings);
                 switch (renderer)
                 {
                     case StripRenderer strip:

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Raylib.Rendering;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.UI.Text;
 using Raylib_cs;
@@ -18,6 +20,9 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
 {
     /// <summary>Pixel size the font atlas is rasterised at; labels scale from it.</summary>
     public const int FontAtlasSize = 64;
+
+    /// <summary>How far in front of and behind the screen plane an object in an overlay canvas may reach, in pixels.</summary>
+    public const float OverlayDepth = 10000f;
 
     private const string GreyscaleFragment = """
         #version 330
@@ -38,11 +43,10 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
     private readonly Dictionary<FontFace, Font> _fonts = new();
     private Shader? _greyscale;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly List<Engine.Rendering.Renderer> _modelRenderers = new();
+    private bool _warnedNoDevice;
 
     public override int Order => 1000;
-
-    /// <summary>Draws a 3D object standing in the interface; without one a flat stand-in marks its place.</summary>
-    public Action<InterfaceModel, Canvas>? ModelDrawer { get; set; }
 
     public override void Render()
     {
@@ -409,19 +413,41 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
         }
     }
 
+    /// <summary>Draws the model's own meshes, lit, over what the canvas has drawn so far, with the world's renderer.</summary>
     private void DrawModel(Canvas canvas, InterfaceModel model)
     {
-        if (ModelDrawer is { } drawer)
+        model.GetRenderers(_modelRenderers);
+        if (_modelRenderers.Count == 0)
+            return;
+        var device = Runtime.GetSystem<RaylibRenderSystem>();
+        if (device is null)
         {
-            Rlgl.DrawRenderBatchActive();
-            drawer(model, canvas);
+            if (!_warnedNoDevice)
+                Log.Warning("Interface model '{0}' not drawn: the window has no 3D renderer.", model.GameObject.Name);
+            _warnedNoDevice = true;
             return;
         }
-        var centre = canvas.WorldToScreenPoint(model.Transform.Position);
-        var edge = canvas.WorldToScreenPoint(model.Transform.Position + model.Transform.Right * (model.Transform.LossyScale.X / 2f));
-        var radius = MathF.Max(2f, Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y)));
-        Raylib_cs.Raylib.DrawCircleV(new Vector2(centre.X, centre.Y), radius, ToRaylib(model.FallbackColor));
+        Rlgl.DrawRenderBatchActive();
+        if (canvas.IsCameraSpace)
+            device.DrawOver(_modelRenderers, RenderView.Of(canvas.Camera!), canvas.Camera!.PixelRect);
+        else
+            device.DrawOver(_modelRenderers, OverlayView(canvas.PixelRect.Size), canvas.PixelRect);
     }
+
+    /// <summary>
+    /// The overlay's world is the screen in pixels, y up from the bottom: an orthographic view straight down
+    /// +z over it, deep enough for any object placed near the screen plane.
+    /// </summary>
+    private static RenderView OverlayView(Vector2 screen) => new(
+        new Vector3(screen.X / 2f, screen.Y / 2f, -OverlayDepth),
+        Quaternion.Identity,
+        Orthographic: true,
+        FieldOfView: 60f,
+        OrthographicSize: screen.Y / 2f,
+        Aspect: screen.X / MathF.Max(1f, screen.Y),
+        Near: 0f,
+        Far: 2f * OverlayDepth,
+        Fog: false);
 
     private Texture2D Texture(UITexture texture)
     {

@@ -199,6 +199,8 @@ public sealed class Runtime : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        foreach (var system in _systems)
+            (system as IDisposable)?.Dispose();
         if (_current == this)
             _current = null;
         if (_throwAwayDataDirectory is not null && Directory.Exists(_throwAwayDataDirectory))

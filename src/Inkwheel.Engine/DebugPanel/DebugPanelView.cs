@@ -1,8 +1,9 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
-using Inkwheel.Engine.UI;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.UI;
 
 namespace Inkwheel.Engine.DebugPanel;
 

@@ -115,9 +115,9 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>True when this camera would draw the renderer: it is on and its layer is in the culling mask.</summary>
+    /// <summary>True when this camera would draw the renderer: it is on, its layer is in the culling mask and the interface does not draw it.</summary>
     public bool Sees(Renderer renderer) =>
-        renderer.IsActiveAndEnabled && Layers.MaskContains(CullingMask, renderer.GameObject.Layer);
+        renderer.IsActiveAndEnabled && !renderer.DrawnByInterface && Layers.MaskContains(CullingMask, renderer.GameObject.Layer);
 
     /// <summary>
     /// True when a world box may show in this camera's view: its bounding sphere is not wholly outside one

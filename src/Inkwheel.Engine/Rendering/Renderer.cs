@@ -60,6 +60,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Box around what this renderer draws, in world space.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>Set while the renderer belongs to a 3D object standing in the interface: the interface draws it, the world's cameras do not.</summary>
+    public bool DrawnByInterface { get; internal set; }
+
     internal int WorldSlot { get; set; } = -1;
 
     internal MaterialProperties? Overrides => _block?.Values;

@@ -2,14 +2,16 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Input;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Engine.UI;
 
 /// <summary>
-/// The root of an interface. Its rectangle is the screen measured in canvas units: the screen is scaled so
-/// that the reference resolution fits, matching width and height by <see cref="MatchWidthOrHeight"/>
-/// (0 keeps the reference width, 1 the reference height, in between a logarithmic blend). Canvases draw in
-/// <see cref="SortOrder"/>, higher on top. Disabling the canvas hides it and lets the pointer through.
+/// The root of an interface. Its rectangle is the screen (or, through a camera, that camera's viewport)
+/// measured in canvas units: the area is scaled so that the reference resolution fits, matching width and
+/// height by <see cref="MatchWidthOrHeight"/> (0 keeps the reference width, 1 the reference height, in
+/// between a logarithmic blend). Canvases draw in <see cref="SortOrder"/>, higher on top. Disabling the
+/// canvas hides it and lets the pointer through.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -23,23 +25,34 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
-    /// <summary>The interface camera's object for <see cref="CanvasRenderMode.ScreenSpaceCamera"/>; without one the canvas acts as an overlay.</summary>
-    public Transform? CameraTransform { get; set; }
+    /// <summary>
+    /// The interface camera for <see cref="CanvasRenderMode.ScreenSpaceCamera"/>: its projection and viewport
+    /// map the canvas to the screen and 3D objects in the canvas are drawn through it. Without one the canvas
+    /// acts as an overlay; while it is switched off the canvas neither shows nor takes the pointer.
+    /// </summary>
+    public Camera? Camera { get; set; }
 
-    /// <summary>Vertical field of view of the interface camera, in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
-
-    /// <summary>Distance of the canvas plane in front of the interface camera, in world units.</summary>
+    /// <summary>Distance of the canvas plane in front of the interface camera, in world units; kept between its near and far planes.</summary>
     public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    public Vector2 ScreenSize { get; private set; } = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    /// <summary>The part of the screen the canvas covers, in pixels from the top-left corner, as of the last layout.</summary>
+    public Rect PixelRect { get; private set; } = new(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
+
+    public Vector2 ScreenSize => PixelRect.Size;
 
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-    public bool IsCameraSpace => RenderMode == CanvasRenderMode.ScreenSpaceCamera && CameraTransform is not null && !CameraTransform.IsDestroyed;
+    public bool IsCameraSpace => RenderMode == CanvasRenderMode.ScreenSpaceCamera && Camera is { IsDestroyed: false };
+
+    /// <summary>True when the canvas draws and takes the pointer: it is on, and so is its camera if it has one.</summary>
+    public bool IsShown => IsActiveAndEnabled && (!IsCameraSpace || Camera!.IsActiveAndEnabled);
+
+    /// <summary>The plane distance actually used: inside the camera's view depth, so the canvas is never clipped away.</summary>
+    public float EffectivePlaneDistance =>
+        IsCameraSpace ? Math.Clamp(PlaneDistance, Camera!.NearClipPlane, Camera.EffectiveFarClipPlane) : PlaneDistance;
 
     /// <summary>World units per canvas unit: the x of the canvas's local scale once placed.</summary>
     public float WorldScale => Transform.LocalScale.X;
@@ -47,14 +60,16 @@ public sealed class Canvas : Behaviour
     /// <summary>Sizes the root rectangle for the screen and places the canvas in the world.</summary>
     public void UpdateCanvas(Vector2 screenSize)
     {
-        ScreenSize = new Vector2(MathF.Max(1f, screenSize.X), MathF.Max(1f, screenSize.Y));
-        var widthScale = ScreenSize.X / MathF.Max(1f, ReferenceResolution.X);
-        var heightScale = ScreenSize.Y / MathF.Max(1f, ReferenceResolution.Y);
+        var camera = IsCameraSpace ? Camera : null;
+        var area = camera?.PixelRect ?? new Rect(0f, 0f, screenSize.X, screenSize.Y);
+        PixelRect = new Rect(area.X, area.Y, MathF.Max(1f, area.Width), MathF.Max(1f, area.Height));
+        var widthScale = PixelRect.Width / MathF.Max(1f, ReferenceResolution.X);
+        var heightScale = PixelRect.Height / MathF.Max(1f, ReferenceResolution.Y);
         var match = Mathf.Clamp01(MatchWidthOrHeight);
         ScaleFactor = MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(widthScale), MathF.Log2(heightScale), match));
 
         var rect = RectTransform;
-        var size = ScreenSize / ScaleFactor;
+        var size = PixelRect.Size / ScaleFactor;
         if (rect.AnchorMin != new Vector2(0.5f) || rect.AnchorMax != new Vector2(0.5f))
             rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         if (rect.Pivot != new Vector2(0.5f))
@@ -62,24 +77,33 @@ public sealed class Canvas : Behaviour
         if (rect.SizeDelta != size)
             rect.SizeDelta = size;
 
-        if (IsCameraSpace)
+        if (camera is not null)
         {
-            var camera = CameraTransform!;
-            var worldPerPixel = 2f * PlaneDistance * MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f) / ScreenSize.Y;
-            PlaceRoot(camera.Position + camera.Forward * PlaneDistance, camera.Rotation, worldPerPixel * ScaleFactor);
+            var distance = EffectivePlaneDistance;
+            var viewHeight = camera.Orthographic
+                ? 2f * camera.OrthographicSize
+                : 2f * distance * MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad / 2f);
+            var eye = camera.Transform;
+            PlaceRoot(eye.Position + eye.Forward * distance, eye.Rotation, viewHeight / PixelRect.Height * ScaleFactor);
         }
         else
         {
-            PlaceRoot(new Vector3(ScreenSize.X / 2f, ScreenSize.Y / 2f, 0f), Quaternion.Identity, ScaleFactor);
+            PlaceRoot(new Vector3(PixelRect.Width / 2f, PixelRect.Height / 2f, 0f), Quaternion.Identity, ScaleFactor);
         }
     }
 
     /// <summary>A screen point (pixels from the top-left) in canvas units from the canvas centre, y up.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) =>
-        new((screen.X - ScreenSize.X / 2f) / ScaleFactor, (ScreenSize.Y / 2f - screen.Y) / ScaleFactor);
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var centre = PixelRect.Center;
+        return new Vector2((screen.X - centre.X) / ScaleFactor, (centre.Y - screen.Y) / ScaleFactor);
+    }
 
-    public Vector2 CanvasToScreen(Vector2 canvas) =>
-        new(canvas.X * ScaleFactor + ScreenSize.X / 2f, ScreenSize.Y / 2f - canvas.Y * ScaleFactor);
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var centre = PixelRect.Center;
+        return new Vector2(canvas.X * ScaleFactor + centre.X, centre.Y - canvas.Y * ScaleFactor);
+    }
 
     /// <summary>The world point on the canvas plane under a screen point.</summary>
     public Vector3 ScreenToWorldOnCanvas(Vector2 screen) => Transform.TransformPoint(new Vector3(ScreenToCanvas(screen), 0f));
@@ -89,24 +113,15 @@ public sealed class Canvas : Behaviour
     {
         if (!IsCameraSpace)
             return ScreenToWorldOnCanvas(screen) with { Z = depth };
-        var camera = CameraTransform!;
-        var tan = MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
-        var ndc = new Vector2((screen.X - ScreenSize.X / 2f) / (ScreenSize.Y / 2f), (ScreenSize.Y / 2f - screen.Y) / (ScreenSize.Y / 2f));
-        return camera.TransformPoint(new Vector3(ndc.X * tan * depth, ndc.Y * tan * depth, depth) / SafeScale(camera.LossyScale));
+        return Camera!.ScreenToWorldPoint(new Vector3(screen, depth));
     }
 
     /// <summary>Where a world point shows on the screen through the interface camera (or the overlay's screen space); z is its depth.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         if (!IsCameraSpace)
-            return new Vector3(world.X, ScreenSize.Y - world.Y, world.Z);
-        var camera = CameraTransform!;
-        var local = Vector3.Transform(world - camera.Position, Quaternion.Inverse(camera.Rotation));
-        var tan = MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
-        var depth = local.Z;
-        var safeDepth = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var half = ScreenSize.Y / 2f;
-        return new Vector3(ScreenSize.X / 2f + local.X / (safeDepth * tan) * half, half - local.Y / (safeDepth * tan) * half, depth);
+            return new Vector3(world.X, PixelRect.Height - world.Y, world.Z);
+        return Camera!.WorldToScreenPoint(world);
     }
 
     /// <summary>A screen point in the local space of <paramref name="rect"/>; false when it lies off the rectangle's plane.</summary>
@@ -144,6 +159,4 @@ public sealed class Canvas : Behaviour
         if (Transform.LocalScale != scaleVector)
             Transform.LocalScale = scaleVector;
     }
-
-    private static Vector3 SafeScale(Vector3 s) => new(s.X == 0f ? 1f : s.X, s.Y == 0f ? 1f : s.Y, s.Z == 0f ? 1f : s.Z);
 }

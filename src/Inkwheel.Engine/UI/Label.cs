@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
 using RichTextParser = Inkwheel.Engine.UI.Text.RichText;
 

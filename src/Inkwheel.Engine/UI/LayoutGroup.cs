@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
 
 namespace Inkwheel.Engine.UI;

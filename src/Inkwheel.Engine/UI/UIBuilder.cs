@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
 
 namespace Inkwheel.Engine.UI;
@@ -8,7 +9,7 @@ namespace Inkwheel.Engine.UI;
 /// <summary>Builds interface elements in code: the scene builders' stand-in for an editor.</summary>
 public static class UIBuilder
 {
-    public static Canvas Canvas(string name, int sortOrder = 0, CanvasRenderMode mode = CanvasRenderMode.ScreenSpaceOverlay, Transform? camera = null)
+    public static Canvas Canvas(string name, int sortOrder = 0, CanvasRenderMode mode = CanvasRenderMode.ScreenSpaceOverlay, Rendering.Camera? camera = null)
     {
         _ = UISystem.Current;
         var obj = new GameObject(name);
@@ -17,7 +18,7 @@ public static class UIBuilder
         {
             c.SortOrder = sortOrder;
             c.RenderMode = mode;
-            c.CameraTransform = camera;
+            c.Camera = camera;
         });
         canvas.UpdateCanvas(new Vector2(Input.Screen.Width, Input.Screen.Height));
         return canvas;

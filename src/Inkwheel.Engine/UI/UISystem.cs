@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Input;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Events;
 using Inkwheel.Engine.UI.Text;
 
@@ -15,6 +16,9 @@ namespace Inkwheel.Engine.UI;
 public sealed class UISystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<InterfaceModel> _models = new();
+    private readonly List<Renderer> _interfaceRenderers = new();
+    private readonly List<Renderer> _modelRenderers = new();
     private readonly List<GameObject> _hoverChain = new();
     private readonly PointerEventData _pointer = new();
     private GameObject? _pressObject;
@@ -49,8 +53,11 @@ public sealed class UISystem : EngineSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>Active canvases, bottom first.</summary>
-    public IEnumerable<Canvas> CanvasesInDrawOrder =>
+    /// <summary>Canvases that show, bottom first.</summary>
+    public IEnumerable<Canvas> CanvasesInDrawOrder => RootCanvases.Where(c => c.IsShown);
+
+    /// <summary>Active root canvases in sort order, shown or not: all of them keep their layout.</summary>
+    private IEnumerable<Canvas> RootCanvases =>
         _canvases.Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
             .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c);
 
@@ -62,6 +69,14 @@ public sealed class UISystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void Register(InterfaceModel model)
+    {
+        if (!_models.Contains(model))
+            _models.Add(model);
+    }
+
+    internal void Unregister(InterfaceModel model) => _models.Remove(model);
+
     public override void Input()
     {
         var input = InputSystem.CurrentOrNull;
@@ -72,12 +87,16 @@ public sealed class UISystem : EngineSystem
         input.State.PointerOverInterface = PointerOverInterface;
     }
 
-    public override void Render() => UpdateLayout(CurrentScreenSize());
+    public override void Render()
+    {
+        UpdateLayout(CurrentScreenSize());
+        HandOverModelRenderers();
+    }
 
     /// <summary>Sizes and places every canvas for the screen and runs the layout containers and size fitters.</summary>
     public void UpdateLayout(Vector2 screenSize)
     {
-        foreach (var canvas in CanvasesInDrawOrder.ToArray())
+        foreach (var canvas in RootCanvases.ToArray())
         {
             canvas.UpdateCanvas(screenSize);
             LayOut(canvas.RectTransform);
@@ -155,6 +174,23 @@ public sealed class UISystem : EngineSystem
             Collect(child.GameObject, items);
         if (clips)
             items.Add(new DrawItem(DrawItemKind.PopClip, Mask: obj.GetComponent<RectTransform>()));
+    }
+
+    /// <summary>Takes the renderers of interface models away from the world's cameras before they draw; the interface draws them.</summary>
+    private void HandOverModelRenderers()
+    {
+        foreach (var renderer in _interfaceRenderers)
+            renderer.DrawnByInterface = false;
+        _interfaceRenderers.Clear();
+        foreach (var model in _models)
+        {
+            model.GetRenderers(_modelRenderers);
+            foreach (var renderer in _modelRenderers)
+            {
+                renderer.DrawnByInterface = true;
+                _interfaceRenderers.Add(renderer);
+            }
+        }
     }
 
     private static void LayOut(RectTransform rect)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
-using Inkwheel.Engine.UI;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.UI;
+using Camera = Inkwheel.Engine.Rendering.Camera;
 
 namespace Inkwheel.Engine.Tests.UI;
 
@@ -71,10 +73,9 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_camera_canvas_stands_at_its_plane_distance_and_maps_screen_and_world_both_ways()
     {
-        var camera = new GameObject("ui camera", new Vector3(0f, 5f, -30f));
-        var canvas = UIBuilder.Canvas("canvas", mode: CanvasRenderMode.ScreenSpaceCamera, camera: camera.Transform);
+        var camera = new GameObject("ui camera", new Vector3(0f, 5f, -30f)).AddComponent<Camera>(c => c.FieldOfView = 60f);
+        var canvas = UIBuilder.Canvas("canvas", mode: CanvasRenderMode.ScreenSpaceCamera, camera: camera);
         canvas.PlaneDistance = 10f;
-        canvas.FieldOfView = 60f;
         var icon = UIBuilder.Rect("icon", canvas.Transform, new Vector2(1f, 0f), new Vector2(-100f, 100f), new Vector2(50f, 50f));
         _world.Runner.RunFrames(1);
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Tweening;
-using Inkwheel.Engine.UI;
 using Inkwheel.Engine.UI.Text;
+using Inkwheel.Engine.UI;
 
 namespace Inkwheel.Engine.Tests.UI;
 

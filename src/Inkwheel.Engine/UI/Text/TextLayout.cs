@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Engine.UI.Text;
 

@@ -1,0 +1,8 @@
+namespace Inkwheel.Engine.Physics;
+
+public enum ColliderKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
