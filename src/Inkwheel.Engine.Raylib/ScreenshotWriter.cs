@@ -12,6 +12,8 @@ public static class ScreenshotWriter
         var folder = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        // Shapes and text still waiting in the draw batch (the interface over the 3D view) belong to the picture.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {

@@ -15,6 +15,7 @@ internal sealed class CommandLineOptions
         new("--frames", "N", "run N frames, then quit", (o, v) => o.Frames = PositiveInteger("--frames", v)),
         new("--data-dir", "DIR", "keep saved data, logs and analytics files in DIR", (o, v) => o.DataDirectory = v),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", (o, v) => o.ScreenshotPath = v),
+        new("--recognize", "FILE", "print the shape each drawing in the JSON file FILE is taken for, with its score", (o, v) => o.RecognizePath = v),
         new("--help", null, "show this help", (o, _) => o.ShowHelp = true),
     };
 
@@ -25,6 +26,9 @@ internal sealed class CommandLineOptions
     public string? DataDirectory { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>A file of drawings to recognise and report on instead of starting the game.</summary>
+    public string? RecognizePath { get; private set; }
 
     public bool ShowHelp { get; private set; }
 

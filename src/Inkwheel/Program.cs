@@ -15,6 +15,8 @@ internal static class Program
             Console.Write(CommandLineOptions.Usage);
             return 0;
         }
+        if (options.RecognizePath is { } drawings)
+            return ShapeReport.Run(drawings, Console.Out, Console.Error);
         return new GameLauncher(options).Run();
     }
 }

@@ -15,12 +15,21 @@ public sealed class CommandLineOptionsTests
     }
 
     [Fact]
+    public void The_shape_report_option_takes_the_drawings_file()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--recognize", "drawings.json"], out var options, out _));
+
+        Assert.Equal("drawings.json", options.RecognizePath);
+    }
+
+    [Fact]
     public void No_arguments_mean_a_window_without_limits()
     {
         Assert.True(CommandLineOptions.TryParse([], out var options, out _));
 
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
+        Assert.Null(options.RecognizePath);
         Assert.False(options.Headless);
     }
 
@@ -32,6 +41,8 @@ public sealed class CommandLineOptionsTests
     [InlineData("not '-4'", "--frames", "-4")]
     [InlineData("not '2.5'", "--frames", "2.5")]
     [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--recognize needs a value", "--recognize")]
+    [InlineData("--recognize needs a value", "--recognize", "--headless")]
     [InlineData("cannot be used with --headless", "--screenshot", "a.png", "--headless")]
     public void Mistakes_are_refused_with_a_reason(string reason, params string[] arguments)
     {
@@ -42,7 +53,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--screenshot FILE", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--screenshot FILE", "--recognize FILE", "--help" })
             Assert.Contains(option, CommandLineOptions.Usage);
     }
 }

@@ -33,6 +33,42 @@ public sealed class ExecutableTests
         Assert.Contains("stopped after 12 frames", File.ReadAllText(Path.Combine(data, "inkwheel.log")));
     }
 
+    [Fact]
+    public void The_shape_report_prints_each_drawings_template_and_score_without_opening_a_window()
+    {
+        var folder = Executable.TemporaryFolder();
+        var drawings = Path.Combine(folder, "drawings.json");
+        File.WriteAllText(drawings, """
+            [
+              { "name": "flat stroke", "points": [[0, 0], [1, 0], [2, 0], [3, 0], [4, 0]] },
+              [[0, 0], [0.5, 0.5]]
+            ]
+            """);
+
+        var result = Executable.Run("--recognize", drawings);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        var first = lines[0].Split('\t');
+        Assert.Equal(["flat stroke", "Line"], first[..2]);
+        Assert.InRange(float.Parse(first[2], System.Globalization.CultureInfo.InvariantCulture), 0.9f, 1f);
+        Assert.StartsWith("[1]\t", lines[1]);
+    }
+
+    [Fact]
+    public void The_shape_report_refuses_a_malformed_drawings_file_with_exit_code_2()
+    {
+        var drawings = Path.Combine(Executable.TemporaryFolder(), "broken.json");
+        File.WriteAllText(drawings, "[[[0, 0], [1]]]");
+
+        var result = Executable.Run("--recognize", drawings);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("broken.json", result.Errors);
+        Assert.Empty(result.Output);
+    }
+
     [Theory]
     [InlineData("--fullscreen")]
     [InlineData("--frames", "0")]

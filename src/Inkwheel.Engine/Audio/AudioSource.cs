@@ -32,6 +32,21 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPlaying => _voice?.IsPlaying == true || _oneShots.Exists(voice => voice.IsPlaying);
 
+    public bool IsPaused => _voice?.IsPaused == true;
+
+    /// <summary>Seconds into the clip that plays or is paused; 0 when nothing does. Setting it seeks that voice.</summary>
+    public float Time
+    {
+        get => _voice is { State: not VoiceState.Finished } voice ? voice.Time : 0f;
+        set
+        {
+            if (_voice is { State: not VoiceState.Finished } voice)
+            {
+                voice.Time = value;
+            }
+        }
+    }
+
     /// <summary>Plays <see cref="Clip"/>, restarting it when it already plays.</summary>
     public void Play()
     {
@@ -57,6 +72,11 @@ public sealed class AudioSource : Behaviour
         Follow(voice);
         _oneShots.Add(voice);
     }
+
+    /// <summary>Holds the clip where it is (one-shots play on); <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause() => _voice?.Pause();
+
+    public void UnPause() => _voice?.Resume();
 
     public void Stop()
     {
@@ -84,6 +104,7 @@ public sealed class AudioSource : Behaviour
         {
             _voice.Volume = Volume;
             _voice.Pitch = Pitch;
+            _voice.Loop = Loop;
         }
     }
 

@@ -31,12 +31,15 @@ public sealed class SoundVoice
 
     public string Bus { get; }
 
-    public bool Loop { get; }
+    /// <summary>Read by the mixer as it renders, so a change takes effect at once.</summary>
+    public bool Loop { get; set; }
 
     public VoiceState State { get; internal set; } = VoiceState.Pending;
 
-    /// <summary>True while scheduled or sounding; false once stopped or played out.</summary>
-    public bool IsPlaying => State != VoiceState.Finished;
+    /// <summary>True while scheduled or sounding; false while paused and once stopped or played out.</summary>
+    public bool IsPlaying => State is VoiceState.Pending or VoiceState.Playing;
+
+    public bool IsPaused => State == VoiceState.Paused;
 
     /// <summary>The caller's volume, 0..1 and beyond; multiplied with the sound's own volume and any fade.</summary>
     public float Volume { get; set; } = 1f;
@@ -58,8 +61,12 @@ public sealed class SoundVoice
 
     public bool IsFading => _fadeElapsed < _fadeSeconds;
 
-    /// <summary>Seconds into the clip.</summary>
-    public float Time => (float)(Cursor / Clip.SampleRate);
+    /// <summary>Seconds into the clip; setting it moves the voice there, within the clip.</summary>
+    public float Time
+    {
+        get => (float)(Cursor / Clip.SampleRate);
+        set => Cursor = Math.Clamp((double)value, 0d, Clip.Length) * Clip.SampleRate;
+    }
 
     internal float BaseVolume { get; }
 
@@ -80,6 +87,23 @@ public sealed class SoundVoice
     internal bool HasRendered { get; set; }
 
     public void Stop() => State = VoiceState.Finished;
+
+    /// <summary>Holds a sounding voice where it is; a voice still waiting out its delay is not held.</summary>
+    public void Pause()
+    {
+        if (State == VoiceState.Playing)
+        {
+            State = VoiceState.Paused;
+        }
+    }
+
+    public void Resume()
+    {
+        if (State == VoiceState.Paused)
+        {
+            State = VoiceState.Playing;
+        }
+    }
 
     /// <summary>Moves the fade level to <paramref name="target"/> over <paramref name="seconds"/> of real time.</summary>
     public void FadeTo(float target, float seconds) => BeginFade(target, seconds, stopWhenDone: false);

@@ -25,6 +25,8 @@ internal sealed class ContactReporter
     private readonly List<(Collider A, Collider B)> _lastOverlaps = new();
     private readonly List<(Collider A, Collider B)> _overlaps = new();
     private readonly Dictionary<ArbiterKey, ImpulseSum> _impulses = new();
+    private readonly Dictionary<ArbiterKey, ContactData> _touched = new(InitialCapacity);
+    private readonly HashSet<ArbiterKey> _reported = new(InitialCapacity);
     private readonly Collision _collision = new();
     private readonly List<ICollisionEnterHandler> _collisionEnter = new();
     private readonly List<ICollisionStayHandler> _collisionStay = new();
@@ -54,7 +56,11 @@ internal sealed class ContactReporter
     /// <summary>Contacts of the last step, for the debug view.</summary>
     public IReadOnlyList<ContactPoint> LastContacts => _points;
 
-    public void BeginStep() => _impulses.Clear();
+    public void BeginStep()
+    {
+        _impulses.Clear();
+        _touched.Clear();
+    }
 
     /// <summary>Adds the normal impulses of one sub-step; a step's contact impulse is their sum.</summary>
     public void AccumulateImpulses()
@@ -67,6 +73,17 @@ internal sealed class ContactReporter
             sum.I2 += contact.Contact2.Impulse;
             sum.I3 += contact.Contact3.Impulse;
         }
+        RecordTouches();
+    }
+
+    /// <summary>Remembers every contact that touches now, so that one the solver drops within the step is still reported.</summary>
+    public void RecordTouches()
+    {
+        foreach (ref var contact in _world.Jitter.RawData.ActiveContacts)
+        {
+            if ((contact.UsageMask & ContactData.MaskContactAll) != 0)
+                _touched[contact.Key] = contact;
+        }
     }
 
     /// <summary>Collects what touches after a step and sends the callbacks.</summary>
@@ -74,9 +91,11 @@ internal sealed class ContactReporter
     {
         _entries.Clear();
         _points.Clear();
+        _reported.Clear();
         var data = _world.Jitter.RawData;
         CollectContacts(data.ActiveContacts, silent: false);
         CollectContacts(data.InactiveContacts, silent: true);
+        CollectBrokenContacts();
         CollectOverlaps(newOverlaps);
         _entries.Sort(EntryOrder);
         BuildGroups();
@@ -97,45 +116,65 @@ internal sealed class ContactReporter
     private void CollectContacts(Span<ContactData> contacts, bool silent)
     {
         foreach (ref var contact in contacts)
-        {
-            if ((contact.UsageMask & ContactData.MaskContactAll) == 0)
-                continue;
-            if (!_world.TryGetShape(contact.Key.Key1, out var shape1) || !_world.TryGetShape(contact.Key.Key2, out var shape2))
-                continue;
-            var c1 = shape1.Collider;
-            var c2 = shape2.Collider;
-            if (c1.Owner is null || c2.Owner is null)
-                continue;
-            if (!contact.Body1.Equals(c1.Owner.Body.Handle))
-                (c1, c2) = (c2, c1);
-            _impulses.TryGetValue(contact.Key, out var impulses);
-            ref var body1 = ref contact.Body1.Data;
-            ref var body2 = ref contact.Body2.Data;
+            CollectContact(ref contact, silent);
+    }
 
-            var start1 = _points.Count;
-            for (var k = 0; k < 4; k++)
-            {
-                if ((contact.UsageMask & (1u << k)) == 0)
-                    continue;
-                ref var slot = ref Slot(ref contact, k);
-                var p1 = body1.Position + slot.RelativePosition1;
-                var p2 = body2.Position + slot.RelativePosition2;
-                var n = slot.Normal;
-                var penetration = JVector.Dot(p1 - p2, n);
-                var point = ((p1 + p2) * 0.5f).ToNumerics();
-                _points.Add(new ContactPoint(point, -n.ToNumerics(), -penetration, impulses[k], c1, c2));
-            }
-            var count = _points.Count - start1;
-            var start2 = _points.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var p = _points[start1 + i];
-                _points.Add(p with { Normal = -p.Normal, ThisCollider = c2, OtherCollider = c1 });
-            }
-            var relative = c1.Owner.VelocityBeforeStep - c2.Owner.VelocityBeforeStep;
-            AddEntries(c1, c2, Kind.Collision, start1, count, silent, relative);
-            AddEntries(c2, c1, Kind.Collision, start2, count, silent, -relative);
+    /// <summary>
+    /// A contact that touched during a sub-step but was dropped before the step ended still counts as a
+    /// touch: a fast-spinning wheel's contact points slide away within a step, and without this it would
+    /// seem never to touch the ground it rolls on. It is reported as it was when last seen touching.
+    /// </summary>
+    private void CollectBrokenContacts()
+    {
+        foreach (var (key, snapshot) in _touched)
+        {
+            if (_reported.Contains(key))
+                continue;
+            var contact = snapshot;
+            CollectContact(ref contact, silent: false);
         }
+    }
+
+    private void CollectContact(ref ContactData contact, bool silent)
+    {
+        if ((contact.UsageMask & ContactData.MaskContactAll) == 0)
+            return;
+        if (!_world.TryGetShape(contact.Key.Key1, out var shape1) || !_world.TryGetShape(contact.Key.Key2, out var shape2))
+            return;
+        var c1 = shape1.Collider;
+        var c2 = shape2.Collider;
+        if (c1.Owner is null || c2.Owner is null)
+            return;
+        _reported.Add(contact.Key);
+        if (!contact.Body1.Equals(c1.Owner.Body.Handle))
+            (c1, c2) = (c2, c1);
+        _impulses.TryGetValue(contact.Key, out var impulses);
+        ref var body1 = ref contact.Body1.Data;
+        ref var body2 = ref contact.Body2.Data;
+
+        var start1 = _points.Count;
+        for (var k = 0; k < 4; k++)
+        {
+            if ((contact.UsageMask & (1u << k)) == 0)
+                continue;
+            ref var slot = ref Slot(ref contact, k);
+            var p1 = body1.Position + slot.RelativePosition1;
+            var p2 = body2.Position + slot.RelativePosition2;
+            var n = slot.Normal;
+            var penetration = JVector.Dot(p1 - p2, n);
+            var point = ((p1 + p2) * 0.5f).ToNumerics();
+            _points.Add(new ContactPoint(point, -n.ToNumerics(), -penetration, impulses[k], c1, c2));
+        }
+        var count = _points.Count - start1;
+        var start2 = _points.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _points[start1 + i];
+            _points.Add(p with { Normal = -p.Normal, ThisCollider = c2, OtherCollider = c1 });
+        }
+        var relative = c1.Owner.VelocityBeforeStep - c2.Owner.VelocityBeforeStep;
+        AddEntries(c1, c2, Kind.Collision, start1, count, silent, relative);
+        AddEntries(c2, c1, Kind.Collision, start2, count, silent, -relative);
     }
 
     private void CollectOverlaps(List<(Collider A, Collider B)> newOverlaps)

@@ -56,6 +56,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         _reporter = new ContactReporter(this);
         _queries = new PhysicsQueries(this);
         Jitter.PreSubStep += OnPreSubStep;
+        Jitter.PreSubStep += _ => _reporter.RecordTouches();
         Jitter.PostSubStep += _ => _reporter.AccumulateImpulses();
         Logger.Listener ??= static (level, message) =>
         {

@@ -12,7 +12,7 @@ namespace Inkwheel.Game.ChinaPlatform;
 /// adapter of the device. Every channel operation is gated by <see cref="AppConfig.SDK_ON"/>; with the
 /// switch off each degrades to a local answer.
 /// </summary>
-public sealed class PavaneSdk : Behaviour
+public sealed partial class PavaneSdk : Behaviour
 {
     public const string ObjectName = "PavaneSdk";
     public const string GavotSdkClassName = "Inkwheel.Game.ChinaPlatform.GavotSdkInstance";
@@ -26,6 +26,7 @@ public sealed class PavaneSdk : Behaviour
     private bool _videoPending;
     private Action? _intersClose;
     private IGavotSdk? _gavotSdk;
+    private IOSSdkInstance? _iosSdk;
 
     static PavaneSdk()
     {
@@ -34,6 +35,7 @@ public sealed class PavaneSdk : Behaviour
             lock (_lock)
                 _instance = null;
             OnVideoRewardSuccessEvent = null;
+            OnIOSPauseGameEvent = null;
             LOG_MODE = true;
             UserPropertyIsEnable = true;
         });
@@ -41,6 +43,9 @@ public sealed class PavaneSdk : Behaviour
 
     /// <summary>Raised after each rewarded video that paid out.</summary>
     public static event Action? OnVideoRewardSuccessEvent;
+
+    /// <summary>Raised when the iOS platform pauses the game (true) and resumes it (false).</summary>
+    public static event Action<bool>? OnIOSPauseGameEvent;
 
     public static bool LOG_MODE { get; set; } = true;
 
@@ -74,6 +79,11 @@ public sealed class PavaneSdk : Behaviour
             }
         }
     }
+
+    /// <summary>The iOS adapter, when the facade runs on iOS.</summary>
+    public IOSSdkInstance? IOSSdk => _iosSdk;
+
+    internal static void RaiseIOSPauseGame(bool isPause) => OnIOSPauseGameEvent?.Invoke(isPause);
 
     public static bool HasInstance => _instance is not null && !_instance.IsDestroyed;
 
@@ -288,10 +298,22 @@ public sealed class PavaneSdk : Behaviour
     private void Init()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        StartCloudArchiveServer();
         if (!IsEnable)
             return;
         if (AndroidPlayer.IsRunningOnAndroid)
             BuildAndroidAdapter();
+        else if (IOSNative.IsRunningOnIOS)
+            BuildIosAdapter();
+    }
+
+    private void BuildIosAdapter()
+    {
+        var adapter = new IOSGavotSdk(AppConfig.SDK_ON, IOSNative.Sdk);
+        adapter.InitializeSdk(OnRewardVideoCallBack, CreateInstance<IOnGiftResult>(GiftResultClassName));
+        _iosSdk = adapter.Sdk;
+        _gavotSdk = adapter;
+        _shuShu = new ShuShu(_gavotSdk);
     }
 
     private void BuildAndroidAdapter()
@@ -299,6 +321,7 @@ public sealed class PavaneSdk : Behaviour
         _gavotSdk = CreateSdkInstance<IGavotSdk>(GavotSdkClassName);
         var giftResult = CreateInstance<IOnGiftResult>(GiftResultClassName);
         _gavotSdk.InitializeSdk(OnRewardVideoCallBack, giftResult);
+        _shuShu = new ShuShu(_gavotSdk);
     }
 
     private (Action? Success, Action? Fail) TakePendingVideo()

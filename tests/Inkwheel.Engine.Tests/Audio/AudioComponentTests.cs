@@ -78,4 +78,37 @@ public sealed class AudioComponentTests : IDisposable
         ears.SetActive(false);
         Assert.Null(_sounds.Listener);
     }
+
+    [Fact]
+    public void An_audio_source_pauses_resumes_seeks_and_takes_a_loop_change_while_playing()
+    {
+        var source = new GameObject("track").AddComponent<AudioSource>(s => s.Clip = TestBank.Tone("track", 1.0));
+
+        source.Play();
+        _runner.RunSeconds(0.3f);
+        source.Pause();
+        var heldAt = source.Time;
+        _runner.RunSeconds(0.5f);
+        Assert.True(source.IsPaused);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(heldAt, source.Time);
+        Assert.InRange(heldAt, 0.25f, 0.35f);
+
+        source.UnPause();
+        _runner.RunSeconds(0.2f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, heldAt + 0.15f, heldAt + 0.25f);
+
+        source.Time = 0.9f;
+        source.Loop = true;
+        _runner.RunSeconds(0.3f);
+        Assert.True(source.IsPlaying, "the loop set while playing keeps the clip going past its end");
+        Assert.InRange(source.Time, 0.1f, 0.3f);
+
+        source.Loop = false;
+        source.Time = 5f;
+        _runner.RunFrames(2);
+        Assert.False(source.IsPlaying, "a seek past the end lands on the end");
+        Assert.Equal(0f, source.Time);
+    }
 }

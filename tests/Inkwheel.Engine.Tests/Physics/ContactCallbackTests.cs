@@ -141,6 +141,48 @@ public sealed class ContactCallbackTests : IDisposable
     }
 
     [Fact]
+    public void A_fast_spinning_wheel_of_many_colliders_is_told_about_the_ground_it_rolls_on()
+    {
+        _scene.Ground(400f);
+        var wheel = new GameObject("wheel", new Vector3(0f, 1f, 0f));
+        const int segments = 40;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = 0.8f * new Vector3(MathF.Cos(i * MathF.Tau / segments), MathF.Sin(i * MathF.Tau / segments), 0f);
+            var b = 0.8f * new Vector3(MathF.Cos((i + 1) * MathF.Tau / segments), MathF.Sin((i + 1) * MathF.Tau / segments), 0f);
+            var segment = new GameObject("segment", wheel.Transform);
+            segment.Transform.LocalPosition = (a + b) / 2f;
+            segment.Transform.LocalRotation = Mathematics.Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(b - a));
+            segment.AddComponent<CapsuleCollider>(c => { c.Radius = 0.1f; c.Height = Vector3.Distance(a, b) + 0.1f; });
+        }
+        var body = wheel.AddComponent<Rigidbody>(r =>
+        {
+            r.MaxAngularVelocity = 60f;
+            r.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        });
+        var recorder = wheel.AddComponent<ContactRecorder>();
+        _scene.Seconds(1f);
+        recorder.Events.Clear();
+        recorder.EventSteps.Clear();
+        recorder.Collisions.Clear();
+
+        const int steps = 100;
+        for (var i = 0; i < steps; i++)
+        {
+            body.AngularVelocity = new Vector3(0f, 0f, -12f);
+            _scene.Steps(1);
+        }
+
+        // The contact points slide away faster than the solver keeps them, so within a step each touch is made
+        // and dropped again; it still counts as a touch.
+        Assert.True(wheel.Transform.Position.X > 10f, $"the wheel rolled only to {wheel.Transform.Position.X}");
+        var touchingSteps = recorder.Collisions.Zip(recorder.EventSteps)
+            .Where(e => e.First.Kind is "collision-enter" or "collision-stay").Select(e => e.Second).Distinct().Count();
+        Assert.True(touchingSteps >= steps / 10, $"told of the ground in only {touchingSteps} of {steps} steps");
+        Assert.All(recorder.Collisions.Where(c => c.Kind != "collision-exit"), c => Assert.True(c.Contacts[0].Normal.Y > 0.9f));
+    }
+
+    [Fact]
     public void Disabling_or_destroying_a_collider_sends_the_exits_to_the_other_side()
     {
         var trigger = _scene.StaticBox(Vector3.Zero, new Vector3(4f, 4f, 4f), "zone");

@@ -18,6 +18,15 @@ internal sealed class FakeActivity : IAndroidActivity
 
     public List<(int Code, string Text)> Messages { get; } = new();
 
+    /// <summary>The typed queries asked, in order.</summary>
+    public List<string> Queried { get; } = new();
+
+    /// <summary>The analytics texts handed to the activity's own event method.</summary>
+    public List<string> Reports { get; } = new();
+
+    /// <summary>Makes the event method fail, as a host without it would.</summary>
+    public bool RefuseReports { get; set; }
+
     public Dictionary<string, object> Queries { get; } = new()
     {
         ["getIntersFlag"] = true,
@@ -52,6 +61,11 @@ internal sealed class FakeActivity : IAndroidActivity
             OnMessage?.Invoke(code, text);
             return;
         }
+        if (method == GavotSdkInstance.ReportEventMethod && args is [string json] && !RefuseReports)
+        {
+            Reports.Add(json);
+            return;
+        }
         if (Queries.ContainsKey(method) && args.Length == 0)
             return;
         throw new MissingMethodException("FakeActivity", method);
@@ -59,6 +73,7 @@ internal sealed class FakeActivity : IAndroidActivity
 
     public T Call<T>(string method, params object[] args)
     {
+        Queried.Add(method);
         if (args.Length == 0 && Queries.TryGetValue(method, out var value))
             return (T)value;
         throw new MissingMethodException("FakeActivity", method);
