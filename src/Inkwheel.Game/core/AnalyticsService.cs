@@ -24,6 +24,12 @@ public sealed class AnalyticsService : Behaviour
     {
     }
 
+    public void FeverTriggered(int feverCount, float progress) =>
+        Log.Info("Analytics: Fever_Triggered Count={0} Progress={1}", feverCount, progress);
+
+    public void FeverRewarded(int feverCount, bool rewarded) =>
+        Log.Info("Analytics: Fever_Rewarded Count={0} Rewarded={1}", feverCount, rewarded);
+
     public void TrackZoneComplete(string mapConfig) => Log.Info("Analytics: Zone_Complete Map={0}", mapConfig);
 
     protected override void Awake() => Service<AnalyticsService>.Register(this);

@@ -18,7 +18,7 @@ namespace Inkwheel.Game.LevelObjects;
 /// otherwise. The finish routine, the level-complete menu and the camera watch its flags; the chest on
 /// the player's podium is opened from here.
 /// </summary>
-public sealed class Podium : Behaviour
+public sealed class Podium : Behaviour, ITriggerEnterHandler
 {
     public const float WinnerHeight = 4.7f;
     public const float LoserHeight = 1.55f;
@@ -113,6 +113,12 @@ public sealed class Podium : Behaviour
         }
         RainCloud?.SetActive(false);
         RainCloudVFX?.GameObject.SetActive(false);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.AttachedRigidbody?.GetComponent<ArmCollider>()?.Character is { } racer)
+            WheelEntered(racer, other.GameObject.Layer);
     }
 
     /// <summary>
@@ -235,9 +241,15 @@ public sealed class Podium : Behaviour
         {
             var platform = holder.Transform;
             var body = holder.GetComponent<Rigidbody>();
-            Tweens.To(() => platform.LocalPosition.Y, y => MoveHolder(platform, body, y), winner ? WinnerHeight : LoserHeight, RiseSeconds)
+            var height = winner ? WinnerHeight : LoserHeight;
+            Tweens.To(() => platform.LocalPosition.Y, y => MoveHolder(platform, body, y), height, RiseSeconds)
                 .SetTarget(platform).SetEase(Ease.InOutQuad).SetClock(TweenClock.Fixed)
-                .OnComplete(() => IsRaisedFully = true);
+                .OnComplete(() =>
+                {
+                    // A body moves on the step after it is told to; the platform stands at its height once raised.
+                    platform.LocalPosition = platform.LocalPosition with { Y = height };
+                    IsRaisedFully = true;
+                });
         }
         else
         {

@@ -105,10 +105,13 @@ public sealed class AIManager : Behaviour
                 _racePositions.Add(racer);
         }
         // A stable sort, so racers level with each other keep the order above.
-        var sorted = _racePositions.OrderByDescending(r => r.Transform.Position.X).ToList();
+        var sorted = _racePositions.OrderByDescending(RaceX).ToList();
         _racePositions.Clear();
         _racePositions.AddRange(sorted);
     }
+
+    /// <summary>How far along the track a racer is: where its bike's body is after this frame's physics.</summary>
+    public static float RaceX(Character racer) => racer.Bike?.Body?.Transform.Position.X ?? racer.Transform.Position.X;
 
     private static bool InLevel(AIController rider) => !rider.IsDestroyed && rider.GameObject.ActiveInHierarchy;
 

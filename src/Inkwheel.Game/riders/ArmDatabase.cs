@@ -44,7 +44,9 @@ public sealed class ArmDatabase : Behaviour
         _armConfigs.AddRange(arms);
     }
 
-    /// <summary>A shape for the ground a bike is on now, or none when the library is empty.</summary>
+    /// <summary>A shape for the ground the bike is on now, or none when the library is empty.</summary>
+    public DrawingConfig? GetArm(Bike bike, float variability) => GetArm(ArmTerrain.Of(bike), variability);
+
     public DrawingConfig? GetArm(ArmTerrain terrain, float variability) => Pick(ListFor(terrain), variability);
 
     public DrawingConfig? GetLandArm(float variability) => Pick(_armsSortedLand, variability);
@@ -52,6 +54,8 @@ public sealed class ArmDatabase : Behaviour
     public DrawingConfig? GetWaterArm(float variability) => Pick(_armsSortedWater, variability);
 
     public DrawingConfig? GetIceArm(float variability) => Pick(_armsSortedIce, variability);
+
+    public bool IsArmSuitable(Bike bike, DrawingConfig config) => IsArmSuitable(ArmTerrain.Of(bike), config);
 
     /// <summary>Whether <paramref name="config"/> would do on the terrain.</summary>
     public static bool IsArmSuitable(ArmTerrain terrain, DrawingConfig config)
@@ -66,6 +70,8 @@ public sealed class ArmDatabase : Behaviour
             return false;
         return !(terrain.OnLand && config.LandViability <= PoorValue);
     }
+
+    public bool IsArmSuitable(Bike bike) => IsArmSuitable(ArmTerrain.Of(bike));
 
     /// <summary>Whether the wheels the bike drives on now still do on the terrain.</summary>
     public static bool IsArmSuitable(ArmTerrain terrain)

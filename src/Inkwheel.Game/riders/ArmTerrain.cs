@@ -34,4 +34,18 @@ public readonly record struct ArmTerrain
 
     /// <summary>Land viability of the bike's recognised shape; none while no shape is recognised.</summary>
     public float? RecognisedLandViability { get; init; }
+
+    public static ArmTerrain Of(Bike bike) => new()
+    {
+        DroneMode = bike.InDroneMode,
+        AnyOnSticky = bike.AnyOnSticky,
+        OnLand = bike.AnyOnLand,
+        AnyOnIce = bike.AnyOnIce,
+        AnyInWater = bike.AnyInWater,
+        BodySpeed = bike.Rigidbody?.Velocity.Length() ?? 0f,
+        FrontGrip = bike.CharacterArms?.ArmCollider?.Grip ?? ArmCollider.DefaultGrip,
+        WaterPropulsion = bike.WaterPropulsion,
+        IcePropulsion = bike.IcePropulsion,
+        RecognisedLandViability = bike.RecognitionResult?.gesture?.LandViability,
+    };
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.Shared;
@@ -15,6 +17,9 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 {
     /// <summary>How far below the racer the ground still counts as under it.</summary>
     public const float GroundRayLength = 1.5f;
+
+    /// <summary>Smoothing time of the rider's lean towards the bike's up.</summary>
+    public const float UpSmoothing = 0.05f;
 
     private Bike? _bike;
     private bool _isPlayer;
@@ -33,6 +38,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     private Vector3 _forward = Vector3.UnitZ;
     private GameController? _gameController;
     private Transform? _head;
+    private Vector3 _smoothUpVel;
 
     /// <summary>The bike this racer rides: authored with the racer, replaced at each reset.</summary>
     public Bike? Bike
@@ -91,6 +97,9 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         set => _head = value;
     }
 
+    /// <summary>The name tag over a computer rider, authored with the racer.</summary>
+    public CharacterDetails? Details { get; set; }
+
     /// <summary>Raised when the racer should show a happy (true) or sad (false) emoji.</summary>
     public event Action<bool>? Emoted;
 
@@ -99,6 +108,13 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         _isPlayer = isPlayer;
         _name = name;
         _gameController = Service<GameController>.Get();
+        if (Details is { } details)
+        {
+            details.Init(this, name);
+            if (isPlayer)
+                details.GameObject.SetActive(false);
+        }
+        _bike?.Init(this);
     }
 
     /// <summary>Places the racer and clears the race state.</summary>
@@ -149,6 +165,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     {
         _levelComplete = true;
         _levelFailed = true;
+        _bike?.Deactivate();
         Angry(true);
         if (_isPlayer)
             _gameController?.FinishedLevel();
@@ -180,7 +197,37 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 
     public void SadEmote() => Emote(false);
 
-    public void SetPreviewMode(bool previewMode) => _previewMode = previewMode;
+    public void SetPreviewMode(bool previewMode)
+    {
+        _previewMode = previewMode;
+        if (previewMode)
+            _bike?.Body?.IceCube?.SetActive(false);
+    }
+
+    /// <summary>Routes a store item to the part of the racer it dresses; bikes and wheels go to the bike.</summary>
+    public void EquipItem(StoreItem storeItem)
+    {
+        switch (CategoryOf(storeItem))
+        {
+            case ItemCategory.Bikes:
+            case ItemCategory.Wheels:
+                _bike?.EquipItem(storeItem);
+                break;
+            case ItemCategory.None:
+                Log.Error("Trying to equip an item({0}) which has no category!", storeItem.Name ?? "");
+                break;
+        }
+    }
+
+    public static ItemCategory CategoryOf(StoreItem item) => item switch
+    {
+        StoreItemHat => ItemCategory.Hats,
+        StoreItemOutfit => ItemCategory.Outfits,
+        StoreItemBike => ItemCategory.Bikes,
+        StoreItemWheel => ItemCategory.Wheels,
+        StoreItemStyle => ItemCategory.Styles,
+        _ => ItemCategory.None,
+    };
 
     public void MoveInDirection(Vector3 direction) =>
         _desiredForward = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
@@ -207,6 +254,20 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     {
         // A stage without a physics world (menus, tools) has no ground to find.
         _onGround = PhysicsWorld.Current is not null && Physics.Raycast(Transform.Position, -Vector3.UnitY, GroundRayLength);
+        if (_previewMode || _bike?.Body is not { } body)
+            return;
+        // The smoothing's own state is the value it returns, as the rider's lean was tuned with.
+        _smoothUpVel = Vectors.SmoothDamp(_smoothUpVel, body.Transform.Up, ref _smoothUpVel, UpSmoothing, Time.DeltaTime);
+        if (_smoothUpVel.LengthSquared() > 1e-8f)
+            Transform.Rotation = Rotation.FromTo(Transform.Up, Vector3.Normalize(_smoothUpVel)) * Transform.Rotation;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_mounted || _bike?.SeatPosition is not { } seat)
+            return;
+        _desiredForward = seat.Forward;
+        Transform.Position = seat.Position;
     }
 
     private bool RaceRunning() => _gameController?.GameInProgress ?? false;

@@ -55,8 +55,11 @@ public static class FinishLineTemplate
         Trigger(root, LevelTags.FinishLine, 0f);
         Trigger(root, LevelTags.LevelWin, LevelWinDistance);
 
-        var playerPodium = BuildPodium(root, "Player Podium", ParticipantType.Player, PlayerLane);
-        var opponentPodium = BuildPodium(root, "Opponent Podium", ParticipantType.Opponent, OpponentLane);
+        // Each podium stands in its lane at x 0 of this container, where a one-rider level's reset keeps it.
+        var podiums = new GameObject("Podiums", root.Transform);
+        podiums.Transform.LocalPosition = new Vector3(PodiumDistance, 0f, 0f);
+        var playerPodium = BuildPodium(podiums, "Player Podium", ParticipantType.Player, PlayerLane);
+        var opponentPodium = BuildPodium(podiums, "Opponent Podium", ParticipantType.Opponent, OpponentLane);
         var playerBlocker = BuildBlocker(playerPodium, "Player Blocker");
         var aiBlocker = BuildBlocker(opponentPodium, "AI Blocker");
 
@@ -125,10 +128,10 @@ public static class FinishLineTemplate
         }
     }
 
-    private static Podium BuildPodium(GameObject root, string name, ParticipantType participant, float lane)
+    private static Podium BuildPodium(GameObject container, string name, ParticipantType participant, float lane)
     {
-        var podiumObject = new GameObject(name, root.Transform);
-        podiumObject.Transform.LocalPosition = new Vector3(PodiumDistance, 0f, lane);
+        var podiumObject = new GameObject(name, container.Transform);
+        podiumObject.Transform.LocalPosition = new Vector3(0f, 0f, lane);
         podiumObject.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
