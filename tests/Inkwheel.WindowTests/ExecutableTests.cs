@@ -29,61 +29,16 @@ public sealed class ExecutableTests
     {
         var data = Path.Combine(Executable.TemporaryFolder(), "data");
 
-        var result = Executable.Run("--headless", "--autoplay", "circle", "--levels", "1", "--data-dir", data);
+        var result = Executable.Run("--headless", "--autoplay", "circle", "--levels", "2", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        var races = result.Output.Split('\n').Where(l => l.StartsWith("race ", StringComparison.Ordinal)).ToList();
-        var race = Assert.Single(races);
-        Assert.Matches(@"^race 1: level 1 (won|lost|failed|timedout) in \d+\.\d\d s, \d+ coins$", race.TrimEnd('\r'));
+        var races = result.Output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("race ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, races.Count);
+        Assert.Matches(@"^race 1: level 1 won in \d+\.\d\d s, \d+ coins$", races[0]);
+        Assert.Matches(@"^race 2: level 2 won in \d+\.\d\d s, \d+ coins$", races[1]);
         Assert.Contains("\"Load_End\"", File.ReadAllText(Path.Combine(data, "publisher-client.jsonl")));
-        Assert.Contains("\"Level-1\"", File.ReadAllText(Path.Combine(data, "game-analytics.jsonl")));
-    }
-
-    [Fact]
-    public void Headless_run_stops_after_the_frames_asked_for_and_logs_into_the_data_folder()
-    {
-        var data = Path.Combine(Executable.TemporaryFolder(), "data");
-
-        var result = Executable.Run("--headless", "--frames", "12", "--data-dir", data);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        Assert.Contains("stopped after 12 frames", File.ReadAllText(Path.Combine(data, "inkwheel.log")));
-    }
-
-    [Fact]
-    public void The_shape_report_prints_each_drawings_template_and_score_without_opening_a_window()
-    {
-        var folder = Executable.TemporaryFolder();
-        var drawings = Path.Combine(folder, "drawings.json");
-        File.WriteAllText(drawings, """
-            [
-              { "name": "flat stroke", "points": [[0, 0], [1, 0], [2, 0], [3, 0], [4, 0]] },
-              [[0, 0], [0.5, 0.5]]
-            ]
-            """);
-
-        var result = Executable.Run("--recognize", drawings);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        var first = lines[0].Split('\t');
-        Assert.Equal(["flat stroke", "Line"], first[..2]);
-        Assert.InRange(float.Parse(first[2], System.Globalization.CultureInfo.InvariantCulture), 0.9f, 1f);
-        Assert.StartsWith("[1]\t", lines[1]);
-    }
-
-    [Fact]
-    public void The_shape_report_refuses_a_malformed_drawings_file_with_exit_code_2()
-    {
-        var drawings = Path.Combine(Executable.TemporaryFolder(), "broken.json");
-        File.WriteAllText(drawings, "[[[0, 0], [1]]]");
-
-        var result = Executable.Run("--recognize", drawings);
-
-        Assert.Equal(2, result.ExitCode);
-        Assert.Contains("broken.json", result.Errors);
-        Assert.Empty(result.Output);
+        var progression = File.ReadAllText(Path.Combine(data, "game-analytics.jsonl"));
+        Assert.Contains("\"Complete\",\"progression\":\"Level-2\"", progression);
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class AutoPlayer : EngineSystem
     private readonly IReadOnlyList<Vector2> _shape;
     private readonly List<RaceReport> _reports = new();
     private bool _raceOn;
+    private bool _ended;
     private int _raceLevel;
     private int _settleFrames;
 
@@ -60,6 +61,12 @@ public sealed class AutoPlayer : EngineSystem
 
     public override void AfterUpdate()
     {
+        if (Finished)
+            return;
+        var ui = Service<UIManager>.Get();
+        var game = Service<GameController>.Get();
+        if (ui is not null && game is not null)
+            FollowRace(ui, game);
         if (!_input.IsIdle || Finished || Paused)
             return;
         // Menus animate in; a person waits until a screen has settled before touching it.
@@ -78,21 +85,12 @@ public sealed class AutoPlayer : EngineSystem
             Press(gate.PopupCloseButton?.GetComponent<Button>());
             return;
         }
-        if (Service<LoadingController>.Get() is not { HasCompleted: true })
-            return;
-        var ui = Service<UIManager>.Get();
-        var game = Service<GameController>.Get();
-        if (ui is null || game is null)
+        if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null || game is null)
             return;
         if (ui.TrySkinUIShowing)
         {
             Press(FindButton(ui.TrySkinUI, "Play"));
             return;
-        }
-        if (game.CountdownBegun && !_raceOn)
-        {
-            _raceOn = true;
-            _raceLevel = game.Level;
         }
         switch (ui.ActiveMenuState)
         {
@@ -112,11 +110,9 @@ public sealed class AutoPlayer : EngineSystem
                 }
                 break;
             case UIManager.MenuState.LevelCompleteMenu:
-                Report(game, Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost);
                 Press(FindContinue(ui.LevelCompleteMenu));
                 break;
             case UIManager.MenuState.RestartMenu:
-                Report(game, RaceOutcome.Failed);
                 Press(FindContinue(ui.RestartMenu));
                 break;
             case UIManager.MenuState.StoreMenu:
@@ -162,11 +158,29 @@ public sealed class AutoPlayer : EngineSystem
         _settleFrames = 30;
     }
 
+    /// <summary>Notes a race as its countdown begins and reports it as soon as its end screen shows, whatever the player is doing.</summary>
+    private void FollowRace(UIManager ui, GameController game)
+    {
+        // A race ends once: the next one starts with the next countdown, after the game has been reset.
+        if (!game.CountdownBegun)
+            _ended = false;
+        if (game.CountdownBegun && !_raceOn && !_ended)
+        {
+            _raceOn = true;
+            _raceLevel = game.Level;
+        }
+        if (ui.ActiveMenuState == UIManager.MenuState.LevelCompleteMenu)
+            Report(game, Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost);
+        else if (ui.ActiveMenuState == UIManager.MenuState.RestartMenu)
+            Report(game, RaceOutcome.Failed);
+    }
+
     private void Report(GameController game, RaceOutcome outcome)
     {
         if (!_raceOn)
             return;
         _raceOn = false;
+        _ended = true;
         var coins = Service<PlayerController>.Get()?.Character?.CoinsCollected ?? 0;
         var report = new RaceReport(_reports.Count + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
         _reports.Add(report);

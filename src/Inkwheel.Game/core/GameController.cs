@@ -65,6 +65,9 @@ public sealed class GameController : Behaviour
     /// <summary>The race has ended for the player.</summary>
     public event Action? OnGameEnded;
 
+    /// <summary>A drawing hint is due; the drawing tutorial shows it unless it is showing one already.</summary>
+    public event Action<Bike, DrawingConfig>? OnShowHint;
+
     /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
     public Light? DirectionalLight { get; set; }
 
@@ -298,6 +301,8 @@ public sealed class GameController : Behaviour
 
     /// <summary>Every object takes its start state; the start-up load raises it once the first level is active.</summary>
     public void RaiseResetGame() => OnResetGame?.Invoke();
+
+    public void ShowHint(Bike bike, DrawingConfig drawingConfig) => OnShowHint?.Invoke(bike, drawingConfig);
 
     /// <summary>Scales game time; physics keeps the same number of steps per game second.</summary>
     public void SetTimeScale(float scale)

@@ -1,16 +1,25 @@
+using System.Collections;
 using System.Numerics;
+using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.Engine.Routines;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Riders;
 
 /// <summary>
-/// The rigid body of a bike's chassis and rider: the physics state the rest of the rider reads (on the
-/// ground, in water), its buoyancy, its mass, and its release from the start pose when the race begins.
+/// The rigid body of a bike's chassis and rider. It carries the physics state the rest of the rider reads
+/// (on the ground, in water, in a rocket area), keeps the visible bike parts on the moving axles, floats
+/// the chassis in water, and dispatches the level's triggers: the tag of a trigger the body enters says
+/// what happens to the racer. The same component serves the player and the computer riders.
 /// </summary>
-public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHandler, ITriggerStayHandler
+public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHandler, ITriggerEnterHandler, ITriggerStayHandler
 {
     /// <summary>
     /// Moves in the x-y plane of the track and turns only about its own x axis, which lies across the track
@@ -20,20 +29,46 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public const float GroundTimeout = 0.1f;
     public const float WaterTimeout = 0.05f;
+    public const float RocketAreaTimeout = 0.05f;
 
     /// <summary>The body counts as in water only this far below the surface.</summary>
     public const float WaterDepth = 0.5f;
+
+    /// <summary>Entering water at this speed or faster throws up a big splash.</summary>
+    public const float BigSplashSpeed = 17.5f;
+
+    /// <summary>The player hears the eagle the first time the bike climbs above this height.</summary>
+    public const float EagleHeight = 40f;
+
+    public const string EagleSound = "Eagle";
+    public const string CoinSpreadSound = "CoinSpread";
+    public const string PianoSongSound = "PianoSong";
+    public const string BigSplashPlayerSound = "BigSplash-Player";
+    public const string BigSplashAISound = "BigSplash-AI";
+
+    /// <summary>How far the flying end game's finish throws the props around it.</summary>
+    public const float ExplosionRadius = 30f;
+    public const float ExplosionForce = 3000f;
+    public const float ExplosionUpwards = 10f;
+    public const float ExplosionReach = 15f;
 
     private Bike? _bike;
     private PlayerConfig _playerConfig = new();
     private GameConfig _gameConfig = new();
     private GameController? _gameController;
+    private AIManager? _aiManager;
     private Rigidbody? _rigidBody;
     private bool _onGround;
     private bool _inWater;
+    private bool _inRocketBoostArea;
+    private bool _eagleSFXPlayedOnLevel;
     private float _onGroundTime;
     private float _timeSinceCollision;
     private float _timeSinceWaterCollision;
+    private float _timeSinceRocketArea;
+    private float _initalSpineJiggle;
+    private Vector3 _velocity;
+    private Vector3 _spineTargetInitialPosition;
     private Vector3 _initialBodyPosition;
     private Quaternion _initalBodyRotation = Quaternion.Identity;
 
@@ -41,6 +76,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
     public SpringJoint? SpringFront { get; set; }
 
     public SpringJoint? SpringBack { get; set; }
+
+    public MeshRenderer? BodyMeshRenderer { get; set; }
 
     /// <summary>The visible front fork: it looks at the front hinge.</summary>
     public Transform? Handlebars { get; set; }
@@ -52,14 +89,36 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public Transform? RearShockPivot { get; set; }
 
-    /// <summary>One chassis model per bike item index.</summary>
+    /// <summary>What the rider's spine reaches for; it jiggles with the front suspension.</summary>
+    public Transform? CharacterSpineTarget { get; set; }
+
+    /// <summary>One chassis model per bike item index, and the matching fork and shock models where a bike has its own.</summary>
     public List<GameObject> BodyMeshes { get; } = new();
+
+    public List<GameObject> HandlebarMeshes { get; } = new();
+
+    public List<GameObject> FrontShockMeshes { get; } = new();
+
+    public List<GameObject> RearShockMeshes { get; } = new();
+
+    public ParticleSystem? BigSplash { get; set; }
+
+    public ParticleSystem? RocketBoostVFX { get; set; }
+
+    /// <summary>The ice block shown around a frozen bike.</summary>
+    public GameObject? IceCube { get; set; }
 
     public bool OnGround => _onGround;
 
     public bool InWater => _inWater;
 
+    public bool InRocketBoostArea => _inRocketBoostArea;
+
+    /// <summary>Seconds of unbroken ground contact.</summary>
     public float OnGroundTime => _onGroundTime;
+
+    /// <summary>The most full turns the bike has made.</summary>
+    public int Flips { get; private set; }
 
     public Rigidbody? Rigidbody => _rigidBody;
 
@@ -70,17 +129,33 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         _bike = bike;
         _playerConfig = Config.PlayerConfig ?? new PlayerConfig();
         _gameConfig = Config.GameConfig ?? new GameConfig();
+        Flips = 0;
         _rigidBody = GetComponent<Rigidbody>();
+        _aiManager = Service<AIManager>.Get();
         if (_rigidBody is { } body)
             body.Constraints = RigidbodyConstraints.FreezeAll;
         _gameController = Service<GameController>.Get();
+        if (CharacterSpineTarget is { } spine)
+            _spineTargetInitialPosition = spine.LocalPosition;
+        if (Handlebars is { } handlebars && bike.CharacterArms is { } front)
+            _initalSpineJiggle = Vector3.Distance(handlebars.Position, front.HingePosition);
         _initialBodyPosition = Transform.LocalPosition;
         _initalBodyRotation = Transform.LocalRotation;
+        _eagleSFXPlayedOnLevel = false;
+        // Only the player's body listens.
+        if (bike.Character is { IsPlayer: false } && GetComponent<AudioListener>() is { } listener)
+            listener.Enabled = false;
     }
 
     public void Reset()
     {
         Transform.SetLocalPositionAndRotation(_initialBodyPosition, _initalBodyRotation);
+        if (CharacterSpineTarget is { } spine)
+            spine.LocalPosition = _spineTargetInitialPosition;
+        _velocity = Vector3.Zero;
+        Flips = 0;
+        IceCube?.SetActive(false);
+        RocketBoostVFX?.Stop();
         if (_rigidBody is not { } body)
             return;
         body.Velocity = Vector3.Zero;
@@ -96,16 +171,37 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         body.IsKinematic = false;
     }
 
+    /// <summary>Shows the models of bike item <paramref name="index"/>; an index without a chassis model changes nothing.</summary>
     public void SetModelFromID(int index)
     {
         if (index < 0 || index >= BodyMeshes.Count)
             return;
-        foreach (var model in BodyMeshes)
+        foreach (var model in BodyMeshes.Concat(HandlebarMeshes).Concat(FrontShockMeshes).Concat(RearShockMeshes))
             model.SetActive(false);
         BodyMeshes[index].SetActive(true);
+        foreach (var list in new[] { HandlebarMeshes, FrontShockMeshes, RearShockMeshes })
+        {
+            if (index < list.Count)
+                list[index].SetActive(true);
+        }
     }
 
-    public void OnCollisionEnter(Collision collision) => OnCollisionStay(collision);
+    /// <summary>Nothing solid ahead of the drone for its look-ahead distance.</summary>
+    public bool DroneFreeToMoveCheck() =>
+        PhysicsWorld.Current is null
+        || !Physics.Raycast(Transform.Position + Vector3.UnitY * 0.25f, Vector3.UnitX, _playerConfig.DroneRayCastDistance, 1 << RiderLayers.Default, QueryTriggerInteraction.Ignore);
+
+    /// <summary>Nothing solid below the drone for its look-down distance.</summary>
+    public bool DroneFreeToMoveCheckDown() =>
+        PhysicsWorld.Current is null
+        || !Physics.Raycast(Transform.Position, -Vector3.UnitY, _playerConfig.DroneRayCastDistanceDown, 1 << RiderLayers.Default, QueryTriggerInteraction.Ignore);
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        OnCollisionStay(collision);
+        // The racer rides on the body, so what the body runs into, the racer runs into.
+        _bike?.Character?.OnCollisionEnter(collision);
+    }
 
     public void OnCollisionStay(Collision collision)
     {
@@ -116,12 +212,56 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public void OnTriggerStay(Collider other)
     {
-        if (_gameController?.GameInProgress != true || !other.CompareTag(ArmCollider.WaterTag))
+        if (_gameController?.GameInProgress != true)
             return;
-        if (other.Bounds.Max.Y >= Transform.Position.Y + WaterDepth)
+        switch (other.GameObject.Tag)
         {
-            _inWater = true;
-            _timeSinceWaterCollision = Time.TimeSinceStart;
+            case LevelTags.Water:
+                if (other.Bounds.Max.Y >= Transform.Position.Y + WaterDepth)
+                {
+                    _inWater = true;
+                    _timeSinceWaterCollision = Time.TimeSinceStart;
+                }
+                break;
+            case LevelTags.RocketBoost:
+                _inRocketBoostArea = true;
+                _timeSinceRocketArea = Time.TimeSinceStart;
+                break;
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (_gameController is not { GameInProgress: true } game || _bike is not { } bike || bike.Character is not { } racer)
+            return;
+        var tag = other.GameObject.Tag;
+        if (tag == LevelTags.HelicopterEnd && racer.IsPlayer && Service<UIManager>.Get()?.ActiveMenuState == UIManager.MenuState.EndGameFlying)
+        {
+            EndFlyingGame(other, game);
+            return;
+        }
+        switch (tag)
+        {
+            case LevelTags.LevelWin:
+                ReachedWin(racer);
+                break;
+            case LevelTags.LevelFail:
+                racer.FailedLevel();
+                break;
+            case LevelTags.FinishLine:
+                racer.CrossedFinishLine();
+                break;
+            case LevelTags.Water:
+                EnteredWater(other, racer);
+                break;
+            case LevelTags.DisableBike:
+                bike.Deactivate();
+                break;
+            case LevelTags.OutOfBounds:
+                // Off the track the race is over and lost.
+                bike.Deactivate();
+                racer.FinishedLevel(true);
+                break;
         }
     }
 
@@ -145,6 +285,12 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
             if (RearShockPivot is { } pivot)
                 rear.LookAt(pivot.Position, up);
         }
+        JiggleSpine();
+        if (!_eagleSFXPlayedOnLevel && _bike.Character is { IsPlayer: true } && Transform.Position.Y > EagleHeight)
+        {
+            SoundManager.Current?.Play(EagleSound);
+            _eagleSFXPlayedOnLevel = true;
+        }
     }
 
     protected override void FixedUpdate()
@@ -166,6 +312,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         }
         if (now - _timeSinceWaterCollision >= WaterTimeout)
             _inWater = false;
+        if (now - _timeSinceRocketArea >= RocketAreaTimeout)
+            _inRocketBoostArea = false;
         if (SpringFront is null)
             return;
         SpringFront.Spring = _playerConfig.Spring;
@@ -174,6 +322,84 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         {
             SpringBack.Spring = _playerConfig.Spring;
             SpringBack.Damper = _playerConfig.SpringDamping;
+        }
+    }
+
+    /// <summary>The spine target dips as the front suspension compresses, and leans back in water and while boosting.</summary>
+    private void JiggleSpine()
+    {
+        if (CharacterSpineTarget is not { } spine || Handlebars is not { } handlebars || _bike?.CharacterArms is not { } front)
+            return;
+        var compression = Vector3.Distance(handlebars.Position, front.HingePosition) - _initalSpineJiggle;
+        var target = _playerConfig.SpineIKBasePosition;
+        if (_bike.AnyInWater && _bike.WaterPropulsion >= 0.9f)
+            target.Z = -1.1f;
+        else if (_bike.IsBoosting)
+            target.Z = -1.3f;
+        target.Z -= compression * _playerConfig.JiggleAmount;
+        spine.LocalPosition = Vectors.SmoothDamp(spine.LocalPosition, target, ref _velocity, _playerConfig.JiggleSmoothing, Time.DeltaTime);
+    }
+
+    private void ReachedWin(Character racer)
+    {
+        if (racer.LevelComplete)
+            return;
+        racer.CrossedFinishLine();
+        racer.FinishedLevel(false);
+        if (!racer.IsPlayer)
+            return;
+        SoundManager.Current?.Play(CoinSpreadSound, 1f, 1f, 0.4f);
+        SoundManager.Current?.StopAll(PianoSongSound);
+    }
+
+    private void EnteredWater(Collider water, Character racer)
+    {
+        if (_rigidBody is not { } body || body.Velocity.Length() < BigSplashSpeed)
+            return;
+        if (BigSplash is { } splash)
+        {
+            splash.Transform.Position = water.ClosestPoint(Transform.Position);
+            splash.Play();
+        }
+        if (racer.IsPlayer)
+            SoundManager.Current?.Play(BigSplashPlayerSound);
+        else
+            SoundManager.Current?.PlayAt(BigSplashAISound, Transform.Position, 0.6f);
+    }
+
+    /// <summary>The flying end game's finish: the props around it are thrown about and the level completes.</summary>
+    private void EndFlyingGame(Collider finish, GameController game)
+    {
+        if (_rigidBody is { } body)
+            body.IsKinematic = true;
+        var props = PhysicsWorld.Current is null
+            ? Array.Empty<Collider>()
+            : Physics.OverlapSphere(Transform.Position, ExplosionReach, 1 << finish.GameObject.Layer);
+        Log.Error("{0}   {1}   {2}", Transform.Position, Transform.LocalPosition, props.Length);
+        StartRoutine(Explode(props));
+        game.ShowLevelComplete();
+    }
+
+    private IEnumerator Explode(Collider[] props)
+    {
+        foreach (var prop in props)
+        {
+            if (prop.AttachedRigidbody is { } body)
+            {
+                body.UseGravity = true;
+                body.IsKinematic = false;
+            }
+        }
+        yield return new WaitForFixedUpdate();
+        var centre = Transform.Position;
+        foreach (var prop in props)
+        {
+            if (prop.AttachedRigidbody is { } body)
+            {
+                body.WakeUp();
+                body.AddExplosionForce(ExplosionForce, centre, ExplosionRadius, ExplosionUpwards, ForceMode.Force);
+            }
+            prop.Enabled = false;
         }
     }
 }

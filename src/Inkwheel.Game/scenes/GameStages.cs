@@ -19,12 +19,13 @@ public static class GameStages
         if (runtime.GetSystem<PhysicsWorld>() is null)
             runtime.AddSystem(new PhysicsWorld());
         ToastTemplates.Register(runtime.Templates);
-        BikeTemplate.Register(runtime);
+        RiderTemplates.Register(runtime);
         runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
         var main = new MainStageOptions
         {
             Selection = selection,
             DataStoreDefaults = content.Game.DataStoreDefaults,
+            Assets = content.Game.Assets,
             Shapes = content.Shapes.Patterns,
             PlayerStart = content.FirstPlayerStart,
         };

@@ -32,6 +32,7 @@ public static class MainStageBuilder
         services.AddComponent<VibrationController>();
         services.AddComponent<LevelController>();
         services.AddComponent<StoreService>();
+        services.AddComponent<ArmDatabase>(db => db.SetArms(options.PreDrawnShapes));
         var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
         services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
         new GameObject("AI").AddComponent<AIManager>();
@@ -39,6 +40,9 @@ public static class MainStageBuilder
 
         GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
 
+        Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
+        var camera = MainCameraTemplate.Create(options.Assets);
+        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
         game.DirectionalLight = World();
     }
 
@@ -50,7 +54,12 @@ public static class MainStageBuilder
         bikeObject.Transform.Position = start;
         BikeTemplate.Build(bikeObject);
         var bike = bikeObject.GetComponent<Bike>()!;
-        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c => c.Bike = bike);
+        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
+        {
+            c.Bike = bike;
+            if (RiderTemplates.FindHead(bike) is { } head)
+                c.HeadTransform = head;
+        });
         player.AddComponent<PlayerController>(p =>
         {
             p.Character = racer;
@@ -58,7 +67,7 @@ public static class MainStageBuilder
         });
     }
 
-    /// <summary>The stage's camera and sun, which every map shares, and the sky.</summary>
+    /// <summary>The stage's sun, which every map turns and dims, and the sky.</summary>
     private static Light World()
     {
         var settings = RenderSettings.Current;
@@ -68,16 +77,6 @@ public static class MainStageBuilder
         settings.FogStartDistance = 30f;
         settings.FogEndDistance = 120f;
         settings.Sky = new SkyGradient(new Color(0.36f, 0.62f, 0.95f), new Color(0.80f, 0.89f, 0.97f));
-
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        // Beside the start of the track, a little above it, until the race camera takes over.
-        camera.Transform.Position = new Vector3(5f, 3.5f, -13f);
-        camera.Transform.LookAt(new Vector3(7f, -0.5f, 0f));
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 50f;
-            c.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
-        });
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);

@@ -65,7 +65,8 @@ public sealed class ShippedMapsTests : IDisposable
                     Assert.InRange(finish.X - start.X, 60f, 150f);
                 Assert.True(SurfaceUnder(level, start.X) is { } startGround && startGround < start.Y, $"{where}: nothing to stand on at the start");
                 Assert.True(SurfaceUnder(level, finish.X - 0.5f) is not null, $"{where}: the finish line is over a gap");
-                Assert.NotEmpty(level.AIStarts);
+                // A one-rider level races the clock alone; every other level has a computer rider.
+                Assert.True(level.SingleRider ? level.AIStarts.Count == 0 : level.AIStarts.Count > 0, where);
             }
             EngineObject.DestroyImmediate(map.GameObject);
         }

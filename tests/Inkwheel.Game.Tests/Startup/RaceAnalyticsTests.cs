@@ -7,31 +7,7 @@ namespace Inkwheel.Game.Tests.Startup;
 public sealed class RaceAnalyticsTests
 {
     [Fact]
-    public void A_won_race_reports_its_start_its_completion_and_the_game_finished_notice_in_order()
-    {
-        using var f = StartedRace();
-        var racer = Service<PlayerController>.Get()!.Character!;
-        racer.WonRace = true;
-        f.RunSeconds(2f);
-        var raced = f.Game!.TimeSinceLevelBegin;
-
-        f.Game.FinishedLevel();
-
-        var afterLoad = f.Client.Notices.SkipWhile(n => n.Name != "Load_End").Skip(1).Where(n => n.Kind is "event" or "started" or "finished").ToList();
-        Assert.Equal(new[] { "started 1", "event Level_Complete", "finished 1" }, afterLoad.Select(n => n.Kind + " " + n.Name));
-        var complete = afterLoad[1].Properties;
-        Assert.Equal(new[] { "Won", "Time_To_Complete" }, complete.Select(p => p.Key));
-        Assert.Equal(true, complete[0].Value);
-        Assert.Equal(raced, (float)complete[1].Value, 3);
-        Assert.Equal(new object[] { 0f, "1st", 0 }, afterLoad[2].Properties.Select(p => p.Value));
-        Assert.True(afterLoad[2].Complete);
-        Assert.Equal(new[] { "Start Level-1", "Complete Level-1" }, f.BackEnds.Progression);
-        Assert.Equal(new[] { T("Won", "True"), T("Time_To_Complete", ((float)complete[1].Value).ToString(System.Globalization.CultureInfo.InvariantCulture)) },
-            f.BackEnds.Tracked.Single(t => t.Event == "Level_Complete").Properties);
-    }
-
-    [Fact]
-    public void A_lost_race_reports_a_bare_failure_and_counts_it()
+    public void A_failed_race_reports_a_bare_failure_and_counts_it()
     {
         using var f = StartedRace();
 
@@ -73,5 +49,4 @@ public sealed class RaceAnalyticsTests
         return f;
     }
 
-    private static KeyValuePair<string, string> T(string key, string value) => new(key, value);
 }

@@ -48,6 +48,11 @@ public sealed class GameScreensWindowTests
         Near(colors.GreenButtonColor, restart.At(director.RestartButton + new Vector2(-90f, 18f)), "restart button");
         var corner = new Vector2(10f, 400f);
         Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
+
+        // Skipping the failed level, the scripted player rode the next one to its finish.
+        Assert.Equal(new[] { (1, AutoPlayer.RaceOutcome.Failed), (2, AutoPlayer.RaceOutcome.Won) },
+            session.AutoPlayer!.Reports.Select(r => (r.Level, r.Outcome)));
+        Assert.True(File.Exists(director.LevelCompleteShot));
     }
 
     [Fact]
@@ -132,7 +137,8 @@ public sealed class GameScreensWindowTests
 
     /// <summary>
     /// Watches the session: the main menu once start-up is done, the countdown at its second number, then it
-    /// fails the race, holds the scripted player on the restart menu until that is captured and ends the run.
+    /// fails the race and holds the scripted player on the restart menu until that is captured; the player
+    /// then skips to the next level and races it, and the run ends on its level-complete screen.
     /// Screen positions of the widgets are noted as each picture is taken.
     /// </summary>
     private sealed class ScreenDirector(AutoPlayer player, string folder) : EngineSystem
@@ -143,13 +149,15 @@ public sealed class GameScreensWindowTests
 
         public int Step { get; private set; }
 
-        public bool Done => Step == 4;
+        public bool Done => Step == 5;
 
         public string MainMenuShot => Path.Combine(folder, "main-menu.png");
 
         public string CountdownShot => Path.Combine(folder, "countdown.png");
 
         public string RestartShot => Path.Combine(folder, "restart-menu.png");
+
+        public string LevelCompleteShot => Path.Combine(folder, "level-complete.png");
 
         public Vector2 LevelPill { get; private set; }
 
@@ -171,7 +179,8 @@ public sealed class GameScreensWindowTests
         {
             var ui = Service<UIManager>.Get();
             var game = Service<GameController>.Get();
-            var now = Runtime.Time.TimeAsDouble;
+            // Real time: the finish slows the game's clock down.
+            var now = (double)Runtime.Time.UnscaledTime;
             switch (Step)
             {
                 case 0 when Service<LoadingController>.Get() is { HasCompleted: true } && ui?.MainMenu is { IsShown: true } menu:
@@ -206,6 +215,16 @@ public sealed class GameScreensWindowTests
                     RestartTitleBox = Box(card.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!);
                     RestartButton = Centre(restart.RestartButton.GetComponent<RectTransform>()!);
                     Shoot(RestartShot);
+                    _markedAt = 0;
+                    player.Paused = false;
+                    break;
+                case 4 when ui is { ActiveMenuState: UIManager.MenuState.LevelCompleteMenu }:
+                    player.Paused = true;
+                    if (_markedAt == 0)
+                        _markedAt = now;
+                    if (now - _markedAt < 0.3)
+                        return;
+                    Shoot(LevelCompleteShot);
                     Runtime.RequestQuit();
                     break;
             }
