@@ -22,6 +22,7 @@ public sealed class GameMenu : Menu
     private GameController? _gameController;
     private LevelController? _levelController;
     private PlayerController? _playerController;
+    private AIManager? _aiManager;
     private bool _hasUsedFreeze;
 
     public LevelProgressBar? LevelProgressBar { get; set; }
@@ -46,9 +47,6 @@ public sealed class GameMenu : Menu
 
     public GameObject? EndLevelText { get; set; }
 
-    /// <summary>The opponent's racer, when the level has one; its progress shows as the second marker.</summary>
-    public Func<Character?>? Opponent { get; set; }
-
     /// <summary>The last countdown word shown (the key, before translation).</summary>
     public string CountdownText { get; private set; } = string.Empty;
 
@@ -61,6 +59,7 @@ public sealed class GameMenu : Menu
     public override void Show()
     {
         base.Show();
+        LevelProgressBar?.Holder?.SetActive(true);
         LevelProgressBar?.Init();
         InstructionsText?.SetActive(false);
         RetryButton?.GameObject.SetActive(false);
@@ -122,11 +121,7 @@ public sealed class GameMenu : Menu
     {
         FreezeRVButtonHolder?.SetActive(false);
         _hasUsedFreeze = true;
-        OmbrelBrine.ShowRewardedVideo(watched =>
-        {
-            if (watched)
-                _playerController?.FreezeOpponentImmediatly();
-        }, FreezePlacement);
+        _playerController?.FreezeOpponent();
     }
 
     public void ShowEndLevelTutorial()
@@ -180,6 +175,7 @@ public sealed class GameMenu : Menu
         _gameController = Service<GameController>.Get();
         _levelController = Service<LevelController>.Get();
         _playerController = Service<PlayerController>.Get();
+        _aiManager = Service<AIManager>.Get();
     }
 
     protected override void Update()
@@ -195,13 +191,18 @@ public sealed class GameMenu : Menu
             var finishX = finish.Transform.Position.X;
             var player = _playerController?.Character;
             var p = player is null ? 0f : Progress(startX, finishX, player.Transform.Position.X);
-            var opponent = Opponent?.Invoke();
+            var opponent = _aiManager?.Opponent?.Character;
             var o = opponent is { GameObject.ActiveInHierarchy: true } ? Progress(startX, finishX, opponent.Transform.Position.X) : -1f;
             if (Config.FeaturesConfig?.FreezeOpponentRV ?? false)
                 FreezeRule(level, opponent, p, o);
             LevelProgressBar.SetProgress(p, o);
         }
         RetryButton?.GameObject.SetActive(Config.FeaturesConfig?.ShowRetryButton ?? false);
+        if (_playerController?.Bike is { InEndLevel: true })
+        {
+            LevelProgressBar?.Holder?.SetActive(false);
+            RetryButton?.GameObject.SetActive(false);
+        }
     }
 
     private void FreezeRule(Level level, Character? opponent, float p, float o)

@@ -3,6 +3,7 @@ using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.MetaUI;
@@ -122,6 +123,11 @@ public sealed class MainMenu : Menu
 
     private void GoBig()
     {
+        if (Service<PlayerController>.Get()?.Bike is { } bike)
+        {
+            foreach (var arm in bike.GetComponentsInChildren<Arm>())
+                arm.BiggenWheels();
+        }
         _soundController?.PlayClip(Config.SoundConfig?.ButtonPress);
         _gameController?.BeginGame();
     }

@@ -17,8 +17,11 @@ public sealed class WholeRoadTests
         var screens = new List<MenuState>();
         var words = new List<string>();
         var levelsSeen = new List<int>();
+        var bestProgress = 0f;
+        var opponentShown = false;
         f.CompleteStartup();
-        f.Ui!.GameMenu!.CountdownChanged += words.Add;
+        var bar = f.Ui!.GameMenu!.LevelProgressBar!;
+        f.Ui.GameMenu.CountdownChanged += words.Add;
 
         Play(f, player, () =>
         {
@@ -29,6 +32,11 @@ public sealed class WholeRoadTests
                 if (state == MenuState.MainMenu)
                     levelsSeen.Add(f.Game!.Level);
             }
+            if (f.Game!.GameInProgress)
+            {
+                bestProgress = MathF.Max(bestProgress, bar.CharacterPercent);
+                opponentShown |= bar.ThemMarker!.GameObject.ActiveSelf;
+            }
         });
 
         Assert.Equal(new[] { MenuState.MainMenu, MenuState.GameMenu, MenuState.LevelCompleteMenu, MenuState.MainMenu, MenuState.GameMenu, MenuState.LevelCompleteMenu },
@@ -38,6 +46,9 @@ public sealed class WholeRoadTests
         Assert.Equal(new[] { (1, 1, AutoPlayer.RaceOutcome.Won), (2, 2, AutoPlayer.RaceOutcome.Won) },
             player.Reports.Select(r => (r.Race, r.Level, r.Outcome)));
         Assert.All(player.Reports, r => Assert.InRange(r.Seconds, 3f, 30f));
+        // The progress bar followed the player to the finish, with the opponent's marker beside it.
+        Assert.InRange(bestProgress, 0.95f, 1.02f);
+        Assert.True(opponentShown);
         // The first finish continued to level 2, which the player reached and raced.
         Assert.Equal(2, f.Runtime.Preferences.GetInt(GameController.LevelKey));
         Assert.True(f.Runtime.QuitRequested);
