@@ -40,7 +40,7 @@ public sealed class ColdStartTests
         Assert.InRange(total, tarn, tarn + 2f);
 
         Assert.Equal(new[] { true }, f.Resets);
-        Assert.Equal(new[] { "banner" }, f.Adverts.Requests);
+        Assert.Equal(1, f.Banners);
         Assert.False(LoadingScreenViewModel.Instance!.BannerLoadingScreen!.ActiveSelf);
         Assert.False(LoadingScreenViewModel.Instance.LoadingBar!.GameObject.ActiveSelf);
         Assert.Equal(Array.Empty<string>(), f.Errors);

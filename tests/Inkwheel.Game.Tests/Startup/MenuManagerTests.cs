@@ -79,7 +79,7 @@ public sealed class MenuManagerTests
 
                 Click(first, menu.StoreButton!);
                 Assert.Equal(MenuState.StoreMenu, first.Ui.ActiveMenuState);
-                Assert.Contains(first.Adverts.Requests, r => r.StartsWith("interstitial", StringComparison.Ordinal));
+                Assert.Equal(1, first.Interstitials);
                 Click(first, first.Ui.StoreMenu!.BackButton!);
                 Assert.Equal(MenuState.MainMenu, first.Ui.ActiveMenuState);
                 Assert.False(menu.StoreSparkle.ActiveSelf);

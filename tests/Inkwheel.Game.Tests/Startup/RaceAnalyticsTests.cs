@@ -37,7 +37,7 @@ public sealed class RaceAnalyticsTests
         Assert.Equal((false, "2nd"), (finished.Complete, (string)finished.Properties[1].Value));
         Assert.Equal(Inkwheel.Game.MetaUI.UIManager.MenuState.MainMenu, f.Ui.ActiveMenuState);
         Assert.False(f.Game!.CountdownBegun);
-        Assert.Contains(f.Adverts.Requests, r => r.StartsWith("interstitial", StringComparison.Ordinal));
+        Assert.Equal(1, f.Interstitials);
     }
 
     private static StartupFixture StartedRace()

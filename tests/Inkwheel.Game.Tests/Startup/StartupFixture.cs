@@ -49,8 +49,6 @@ internal sealed class StartupFixture : IDisposable
         GameStages.Register(Runtime, Content.Value, boot);
         Runtime.Scenes.LoadScene(BootStageBuilder.SceneName);
         Frame();
-        // Stands in for the channel component's advert wiring, so the banner request can be read back.
-        OmbrelBrine.AdvertChannel = Adverts;
     }
 
     public ManualClock Clock { get; } = new(new DateTime(2024, 6, 3, 8, 30, 0));
@@ -69,7 +67,11 @@ internal sealed class StartupFixture : IDisposable
 
     public FakeActivity Activity { get; }
 
-    public RecordingAdvertChannel Adverts { get; } = new();
+    /// <summary>Banner requests that reached the host through the channel component.</summary>
+    public int Banners => Activity.Count(Wicket.SendAndroid.BannerAD);
+
+    /// <summary>Interstitial requests that reached the host through the channel component.</summary>
+    public int Interstitials => Activity.Count(Wicket.SendAndroid.ShowInterVideo);
 
     public float? PublisherInitSeconds { get; }
 
@@ -127,21 +129,4 @@ internal sealed class StartupFixture : IDisposable
     }
 
     public static string ContentRoot() => GameContent.Locate() ?? throw new DirectoryNotFoundException("content folder not found above the tests");
-
-    public sealed class RecordingAdvertChannel : IAdvertChannel
-    {
-        public List<string> Requests { get; } = new();
-
-        public void ShowBanner() => Requests.Add("banner");
-
-        public void HideBanner() => Requests.Add("hide banner");
-
-        public void ShowInters(string sceneName) => Requests.Add("interstitial " + sceneName);
-
-        public void ShowRewardedVideo(Action<bool>? onComplete, string tag)
-        {
-            Requests.Add("video " + tag);
-            onComplete?.Invoke(true);
-        }
-    }
 }
