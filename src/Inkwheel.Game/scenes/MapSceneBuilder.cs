@@ -1,0 +1,67 @@
+using Inkwheel.Engine.Core;
+using Inkwheel.Game.Core;
+
+namespace Inkwheel.Game.Scenes;
+
+/// <summary>
+/// Builds map scenes from map files: one builder per map, registered under the map's scene name. The
+/// scene's root holds the <see cref="Map"/>; its children are the two environments and one object per
+/// level, each level holding its placed templates. Levels are built inactive unless authored active, so
+/// only the level in play is ever awake.
+/// </summary>
+public static class MapSceneBuilder
+{
+    public const string BaseEnvironmentName = "Base Environment";
+    public const string BonusEnvironmentName = "Bonus Environment";
+
+    /// <summary>
+    /// What start-up calls: reads every map file of <paramref name="mapsFolder"/> against the game's
+    /// templates and registers a scene for each map that loaded. Faults are reported, never thrown.
+    /// </summary>
+    public static LevelContent RegisterMaps(Runtime runtime, string mapsFolder)
+    {
+        var catalog = LevelTemplates.CreateCatalog();
+        var content = LevelContent.Load(mapsFolder, catalog);
+        RegisterScenes(runtime, content, catalog);
+        return content;
+    }
+
+    public static void RegisterScenes(Runtime runtime, LevelContent content, LevelObjectCatalog catalog)
+    {
+        catalog.RegisterTemplates(runtime.Templates);
+        foreach (var map in content.Maps)
+            runtime.Scenes.Register(map.SceneName, _ => Build(runtime, map, catalog));
+    }
+
+    /// <summary>Builds <paramref name="map"/> into the scene being built (or the active one).</summary>
+    public static Map Build(Runtime runtime, MapDefinition map, LevelObjectCatalog catalog)
+    {
+        using (runtime.DeferWake())
+        {
+            var root = new GameObject(map.Name);
+            var baseEnvironment = BuildEnvironment(runtime, BaseEnvironmentName, map.BaseEnvironment, root, catalog);
+            var bonusEnvironment = BuildEnvironment(runtime, BonusEnvironmentName, map.BonusEnvironment, root, catalog);
+            foreach (var level in map.Levels)
+            {
+                var levelObject = new GameObject(level.Name, root.Transform);
+                levelObject.AddComponent<Level>(l => l.SetAuthoredFields(level));
+                levelObject.SetActive(level.Active);
+                foreach (var placed in level.Objects)
+                    catalog.Instantiate(runtime, placed, levelObject.Transform);
+            }
+            return root.AddComponent<Map>(m => m.SetAuthoredFields(map, baseEnvironment, bonusEnvironment));
+        }
+    }
+
+    private static GameObject? BuildEnvironment(Runtime runtime, string name, IReadOnlyList<PlacedObject> objects, GameObject root,
+        LevelObjectCatalog catalog)
+    {
+        if (objects.Count == 0)
+            return null;
+        var environment = new GameObject(name, root.Transform);
+        environment.SetActive(false);
+        foreach (var placed in objects)
+            catalog.Instantiate(runtime, placed, environment.Transform);
+        return environment;
+    }
+}

@@ -1,0 +1,150 @@
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Physics;
+using System.Numerics;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
+using Inkwheel.Game.Scenes;
+using Inkwheel.Game.Shared;
+
+namespace Inkwheel.Game.Tests.Core;
+
+/// <summary>The maps the game ships, read from the repository's content folder.</summary>
+public sealed class ShippedMapsTests : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+    private readonly Runtime _runtime;
+    private readonly LevelObjectCatalog _catalog = LevelTemplates.CreateCatalog();
+
+    public ShippedMapsTests()
+    {
+        ServiceSlots.ClearAll();
+        Log.AddSink(_log);
+        _runtime = new Runtime();
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        Log.RemoveSink(_log);
+        ServiceSlots.ClearAll();
+    }
+
+    private static string MapsFolder() => RaceFixture.ContentFolder("maps");
+
+    [Fact]
+    public void Every_shipped_map_and_level_loads_without_errors()
+    {
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+
+        Assert.Empty(content.Errors.Select(e => e.ToString()));
+        var playable = content.Maps.Where(m => m.SceneName != "Map_LevelEditor").ToList();
+        Assert.True(playable.Count >= 2, $"only {playable.Count} playable maps");
+        Assert.All(playable, m => Assert.True(m.Levels.Count >= 5, $"{m.Name} has {m.Levels.Count} levels"));
+    }
+
+    [Fact]
+    public void Every_shipped_level_builds_with_one_start_and_one_finish_between_60_and_150_metres_apart_on_solid_ground()
+    {
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+        _catalog.RegisterTemplates(_runtime.Templates);
+
+        foreach (var definition in content.Maps)
+        {
+            var map = MapSceneBuilder.Build(_runtime, definition, _catalog);
+            map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
+            for (var i = 0; i < map.LevelsInMap; i++)
+            {
+                map.ActivateLevel(i);
+                var level = map.ActiveLevel!;
+                var where = $"{definition.Name} / {level.Name}";
+                Assert.True(level.PlayerStart is not null && level.FinishLine is not null, where);
+                var start = level.PlayerStart!.Transform.Position;
+                var finish = level.FinishLine!.Transform.Position;
+                if (definition.SceneName != "Map_LevelEditor")
+                    Assert.InRange(finish.X - start.X, 60f, 150f);
+                Assert.True(SurfaceUnder(level, start.X) is { } startGround && startGround < start.Y, $"{where}: nothing to stand on at the start");
+                Assert.True(SurfaceUnder(level, finish.X - 0.5f) is not null, $"{where}: the finish line is over a gap");
+                Assert.NotEmpty(level.AIStarts);
+            }
+            EngineObject.DestroyImmediate(map.GameObject);
+        }
+        Assert.Empty(_log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_solids_of_every_shipped_level_match_its_terrain_and_every_gap_falls_into_an_out_of_bounds_trigger()
+    {
+        var world = _runtime.AddSystem(new PhysicsWorld());
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+        _catalog.RegisterTemplates(_runtime.Templates);
+
+        foreach (var definition in content.Maps)
+        {
+            var map = MapSceneBuilder.Build(_runtime, definition, _catalog);
+            map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
+            for (var i = 0; i < map.LevelsInMap; i++)
+            {
+                map.ActivateLevel(i);
+                world.SyncTransforms();
+                var level = map.ActiveLevel!;
+                var start = level.PlayerStart!.Transform.Position.X;
+                var finish = level.FinishLine!.Transform.Position.X;
+                for (var x = start; x <= finish; x += 0.5f)
+                {
+                    var where = $"{definition.Name} / {level.Name} at x = {x}";
+                    var origin = new Vector3(x, 40f, 0f);
+                    var expected = SurfaceUnder(level, x);
+                    if (expected is { } top)
+                    {
+                        Assert.True(Physics.Raycast(origin, -Vector3.UnitY, out var hit, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore), where);
+                        Assert.True(MathF.Abs(hit.Point.Y - top) < 0.02f, $"{where}: solid at {hit.Point.Y}, surface at {top}");
+                    }
+                    else
+                    {
+                        Assert.False(Physics.Raycast(origin, -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore), $"{where}: solid over a gap");
+                        var hits = Physics.RaycastAll(origin, -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggerInteraction.Collide);
+                        Assert.Contains(hits, h => h.Collider.CompareTag(LevelTemplates.OutOfBoundsTag));
+                    }
+                }
+            }
+            EngineObject.DestroyImmediate(map.GameObject);
+        }
+    }
+
+    [Fact]
+    public void Every_map_of_the_shipped_levels_config_has_a_map_file_with_the_level_count_the_numbering_expects()
+    {
+        var levelsConfig = GameContent.Load(Path.GetDirectoryName(MapsFolder())!).Selection._levelsConfig;
+        Assert.NotNull(levelsConfig);
+        var maps = LevelContent.Load(MapsFolder(), _catalog).Maps;
+
+        foreach (var config in levelsConfig!.EditorMaps.Append(levelsConfig.LevelEditor!))
+        {
+            var file = maps.SingleOrDefault(m => m.SceneName == config.SceneName);
+            Assert.True(file is not null, $"no map file builds scene '{config.SceneName}'");
+            var played = file!.Levels.Count(l => !l.IsBonus || config.HasBonus);
+            Assert.Equal((config.SceneName, config.LevelCount), (file.SceneName, played));
+        }
+    }
+
+    /// <summary>The highest top of a terrain block spanning <paramref name="x"/>, or null over a gap.</summary>
+    private static float? SurfaceUnder(Level level, float x)
+    {
+        float? best = null;
+        foreach (var piece in level.GetComponentsInChildren<TerrainPiece>())
+        {
+            var origin = piece.Transform.Position;
+            foreach (var block in piece.Blocks())
+            {
+                var (left, right) = block.TopEdge();
+                var (x0, x1) = (origin.X + left.X, origin.X + right.X);
+                if (x < x0 || x > x1)
+                    continue;
+                var y = origin.Y + left.Y + (right.Y - left.Y) * (x - x0) / (x1 - x0);
+                best = best is null ? y : Math.Max(best.Value, y);
+            }
+        }
+        return best;
+    }
+}
