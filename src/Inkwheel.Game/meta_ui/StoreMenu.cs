@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.MetaUI;
 
@@ -7,5 +8,8 @@ public sealed class StoreMenu : Behaviour
 {
     public void ResetTryItem()
     {
+        var store = Service<StoreService>.Get();
+        store?.EquipActiveItems();
+        store?.EquipTryItems();
     }
 }

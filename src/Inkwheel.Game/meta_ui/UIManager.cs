@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.UI;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.MetaUI;
@@ -23,7 +24,18 @@ public sealed class UIManager : Behaviour
         WaitingToStart = 9,
     }
 
+    private Canvas? _canvas;
+
     public MenuState ActiveMenuState { get; private set; } = MenuState.MainMenu;
+
+    /// <summary>The canvas whose plane turns screen points into world points for the drawing panel and flying rewards.</summary>
+    public Canvas? Canvas => _canvas;
+
+    /// <summary>World units per canvas unit of the manager's own canvas.</summary>
+    public float UIScale => Transform.LocalScale.X;
+
+    /// <summary>The coin balance shown over every menu.</summary>
+    public CoinDisplay? CoinDisplay { get; set; }
 
     /// <summary>The in-race display.</summary>
     public GameMenu? GameMenu { get; set; }
@@ -33,9 +45,17 @@ public sealed class UIManager : Behaviour
     /// <summary>The try-skin offer is open; its close starts the race.</summary>
     public bool TrySkinUIShowing { get; private set; }
 
-    public void ShowMenu(MenuState state) => ActiveMenuState = state;
+    public void ShowMenu(MenuState state)
+    {
+        CoinDisplay?.Show(true);
+        ActiveMenuState = state;
+    }
 
     public void ShowTrySkinUI() => TrySkinUIShowing = true;
 
-    protected override void Awake() => Service<UIManager>.Register(this);
+    protected override void Awake()
+    {
+        Service<UIManager>.Register(this);
+        _canvas = GetComponent<Canvas>();
+    }
 }

@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Game.Core;
 
 namespace Inkwheel.Game.Riders;
 
@@ -16,4 +17,9 @@ public sealed class Character : Behaviour
     public bool WonRace { get; set; }
 
     public int CoinsCollected { get; set; }
+
+    /// <summary>Puts a hat, outfit, bike or wheel from the store on this racer; the models that wear them come with the rider's body.</summary>
+    public void EquipItem(StoreItem storeItem)
+    {
+    }
 }

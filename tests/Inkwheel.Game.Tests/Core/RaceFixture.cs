@@ -188,6 +188,9 @@ internal sealed class RaceFixture : IDisposable
         Record("tryskin_outfit", "none", DataStoreData.ValueType.String),
         Record("tryskin_wheel", "none", DataStoreData.ValueType.String),
         Record("tryskin_bike", "none", DataStoreData.ValueType.String),
+        Record("tryskin_hat", "none", DataStoreData.ValueType.String),
+        Record("tryskin_style", "none", DataStoreData.ValueType.String),
+        Record(StoreService.CoinsKey, "0", DataStoreData.ValueType.Int),
     };
 
     private static DataStoreData Record(string name, string value, DataStoreData.ValueType type) =>
