@@ -35,6 +35,29 @@ public sealed class StoreItemStateTests
         Assert.Empty(stage.Errors());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shipped_catalogues_start_with_an_owned_default_worn_in_every_category(bool moreSkins)
+    {
+        var content = GameContent.Load(GameContent.Locate() ?? throw new InvalidOperationException("no content folder above the tests"));
+        var catalogue = moreSkins ? content.Selection._storeConfig_1_8! : content.Selection._storeConfig!;
+        using var stage = new StoreStage(catalogue: catalogue, defaults: content.DataStoreDefaults);
+
+        stage.Store.LoadAndEquip();
+
+        Assert.All(StoreService.RestoredCategories, category =>
+        {
+            var worn = stage.Store.GetItemEquiped(category);
+            Assert.NotNull(worn);
+            Assert.Equal(category, stage.Store.GetCategoryForItem(worn));
+            Assert.True(stage.Store.IsItemPurchased(worn), worn.ID);
+        });
+        Assert.NotNull(stage.Store.NextUnlockItem());
+        Assert.NotNull(stage.Store.NextJackPotItem());
+        Assert.Empty(stage.Errors());
+    }
+
     [Fact]
     public void Saved_states_progress_and_balance_come_back_after_a_relaunch_even_when_the_start_flags_change()
     {

@@ -14,7 +14,7 @@ namespace Inkwheel.Game.Tests.MetaUI;
 
 /// <summary>
 /// The economy's part of a main stage over a data folder of its own, launch after launch: saved records,
-/// the store service over a small catalogue, the player's racer and the visual style; with
+/// the store service over a small catalogue (or the one given), the player's racer and the visual style; with
 /// <c>coinPool</c> also the interface (an interface camera with the menu canvas, the coin counter and its
 /// pool of flying coins) and a game camera looking at the race.
 /// </summary>
@@ -28,13 +28,16 @@ internal sealed class StoreStage : IDisposable
     private readonly bool _potionUnlock;
     private readonly int _coinPool;
     private readonly bool _coinsShown;
+    private readonly DataStoreData[] _defaults;
 
-    public StoreStage(bool potionUnlock = true, int coinPool = 0, bool coinsShown = true, int savedCoins = -1)
+    public StoreStage(bool potionUnlock = true, int coinPool = 0, bool coinsShown = true, int savedCoins = -1,
+        StoreConfig? catalogue = null, DataStoreData[]? defaults = null)
     {
         _potionUnlock = potionUnlock;
         _coinPool = coinPool;
         _coinsShown = coinsShown;
-        Catalogue = TestCatalogue.Build();
+        _defaults = defaults ?? Defaults();
+        Catalogue = catalogue ?? TestCatalogue.Build();
         if (savedCoins >= 0)
             _launches.Runtime.Preferences.SetInt(StoreService.CoinsKey, savedCoins);
         Launch();
@@ -98,7 +101,7 @@ internal sealed class StoreStage : IDisposable
         using (Runtime.DeferWake())
         {
             var stage = new GameObject("MainStage");
-            Data = stage.AddComponent<DataStore>(d => d.DefaultData = Defaults());
+            Data = stage.AddComponent<DataStore>(d => d.DefaultData = _defaults);
             Store = stage.AddComponent<StoreService>();
             Visuals = stage.AddComponent<VisualsController>();
             var player = new GameObject("Player");
@@ -127,7 +130,9 @@ internal sealed class StoreStage : IDisposable
         Canvas.UpdateCanvas(Canvas.ScreenSize);
 
         var holder = UIBuilder.Rect("Coins", Canvas.Transform, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 100f));
-        CoinIcon = UIBuilder.Rect("Coin Icon", holder.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(80f, 80f));
+        CoinIcon = UIBuilder.Rect("Coin Icon", holder.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
+        // Coins fly to the icon's position, its pivot: the middle of the coin picture.
+        CoinIcon.Pivot = new Vector2(0.5f);
         CounterLabel = UIBuilder.Label(UIBuilder.Rect("Count", holder.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(180f, 80f)), "", 48f, Color.White);
         var pool = UIBuilder.Fill("Coin Pool", Canvas.Transform);
         for (var i = 0; i < _coinPool; i++)
