@@ -88,7 +88,8 @@ public sealed class StoreService : Behaviour
 
     public StoreItem? GetStoreItemFromID(string? id, bool logErrorIfNotFound)
     {
-        foreach (var item in AllListedItems())
+        // No ID names nothing, even an item that lacks one.
+        foreach (var item in id is null ? [] : AllListedItems())
         {
             if (item.ID == id)
                 return item;
