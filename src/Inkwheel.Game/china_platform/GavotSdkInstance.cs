@@ -14,7 +14,11 @@ namespace Inkwheel.Game.ChinaPlatform;
 /// </summary>
 public sealed class GavotSdkInstance : AndroidSdk, IGavotSdk
 {
+    public const string ReportEventMethod = "ReportEvent";
+
     private static readonly JsonSerializerOptions PropertyJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    private readonly ReportDataCreator _reportDataCreator = new();
 
     private Action<bool>? _videoCallBackHandle;
     private Action<bool, int, string>? _giftCallBackHandle;
@@ -186,6 +190,31 @@ public sealed class GavotSdkInstance : AndroidSdk, IGavotSdk
     }
 
     public void OpenMoreGame() => WicketInterface.Instance.OpenMoreGame();
+
+    public void ShuShuDotEvent(string eventName, string data, string value, EventLevel level) =>
+        ReportEvent(_reportDataCreator.CreateReportJson(eventName, data, value, level));
+
+    public void ShuShuDotEvent(string eventName, string data, float value, EventLevel level) =>
+        ReportEvent(_reportDataCreator.CreateReportJson(eventName, data, value, level));
+
+    public void ShuShuDotEvent(string eventName, string data, int value, EventLevel level) =>
+        ReportEvent(_reportDataCreator.CreateReportJson(eventName, data, value, level));
+
+    public void ShuShuDotEvent(string eventName, object[] values, EventLevel level) =>
+        ReportEvent(_reportDataCreator.CreateReportJson(eventName, values, level));
+
+    // An event the host cannot take is lost, as every other failing host call is: analytics never stop the game.
+    private void ReportEvent(string json)
+    {
+        try
+        {
+            Call(ReportEventMethod, json);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Host call '{0}' failed: {1}: {2}", ReportEventMethod, e.GetType().Name, e.Message);
+        }
+    }
 
     // Leaving from here must not lose what the player has earned: stores that wait for focus loss write first.
     private static void QuitApplication()

@@ -12,7 +12,7 @@ namespace Inkwheel.Game.ChinaPlatform;
 /// adapter of the device. Every channel operation is gated by <see cref="AppConfig.SDK_ON"/>; with the
 /// switch off each degrades to a local answer.
 /// </summary>
-public sealed class PavaneSdk : Behaviour
+public sealed partial class PavaneSdk : Behaviour
 {
     public const string ObjectName = "PavaneSdk";
     public const string GavotSdkClassName = "Inkwheel.Game.ChinaPlatform.GavotSdkInstance";
@@ -288,6 +288,7 @@ public sealed class PavaneSdk : Behaviour
     private void Init()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        StartCloudArchiveServer();
         if (!IsEnable)
             return;
         if (AndroidPlayer.IsRunningOnAndroid)
@@ -299,6 +300,7 @@ public sealed class PavaneSdk : Behaviour
         _gavotSdk = CreateSdkInstance<IGavotSdk>(GavotSdkClassName);
         var giftResult = CreateInstance<IOnGiftResult>(GiftResultClassName);
         _gavotSdk.InitializeSdk(OnRewardVideoCallBack, giftResult);
+        _shuShu = new ShuShu(_gavotSdk);
     }
 
     private (Action? Success, Action? Fail) TakePendingVideo()

@@ -48,6 +48,9 @@ public sealed class DesktopHostSettings
     /// <summary>Words the host's check reports as blocked.</summary>
     public List<string> BlockedWords { get; set; } = new();
 
+    /// <summary>Appends the analytics events and user properties the game reports to a file in the data folder.</summary>
+    public bool RecordAnalyticsToFile { get; set; } = true;
+
     /// <summary>Reads settings from a file; the error names the file, the field and the reason.</summary>
     public static bool TryLoad(string path, out DesktopHostSettings settings, out string error)
     {

@@ -29,9 +29,13 @@ public sealed class HostActivity : IAndroidActivity
     {
         _runtime = runtime;
         Settings = settings;
+        Analytics = new ChannelAnalytics(settings.RecordAnalyticsToFile ? Path.Combine(runtime.DataDirectory, ChannelAnalytics.FileName) : null);
     }
 
     public DesktopHostSettings Settings { get; }
+
+    /// <summary>The channel's analytics back end: the events and user properties the game reported.</summary>
+    public ChannelAnalytics Analytics { get; }
 
     public HostOverlays Overlays { get; } = new();
 
@@ -57,6 +61,7 @@ public sealed class HostActivity : IAndroidActivity
                 return;
             case ReportEventMethod when args is [string json]:
                 _events.Add(json);
+                Analytics.TakeEvent(json, _runtime.Clock.Now);
                 return;
             default:
                 if (args.Length == 0 && Query(method) is not null)
@@ -179,6 +184,12 @@ public sealed class HostActivity : IAndroidActivity
                 break;
             case Wicket.SendAndroid.ClearGameArchive:
                 _archives.Remove(text);
+                break;
+            case Wicket.SendAndroid.ReportEvent:
+                Analytics.TakeEvent(text, _runtime.Clock.Now);
+                break;
+            case Wicket.SendAndroid.setUserProperty:
+                Analytics.TakeUserProperties(text, _runtime.Clock.Now);
                 break;
             case Wicket.SendAndroid.getBlockedWords:
                 var blocked = Settings.BlockedWords.Any(w => w.Length > 0 && text.Contains(w, StringComparison.Ordinal));

@@ -18,6 +18,12 @@ internal sealed class FakeActivity : IAndroidActivity
 
     public List<(int Code, string Text)> Messages { get; } = new();
 
+    /// <summary>The analytics texts handed to the activity's own event method.</summary>
+    public List<string> Reports { get; } = new();
+
+    /// <summary>Makes the event method fail, as a host without it would.</summary>
+    public bool RefuseReports { get; set; }
+
     public Dictionary<string, object> Queries { get; } = new()
     {
         ["getIntersFlag"] = true,
@@ -50,6 +56,11 @@ internal sealed class FakeActivity : IAndroidActivity
         {
             Messages.Add((code, text));
             OnMessage?.Invoke(code, text);
+            return;
+        }
+        if (method == GavotSdkInstance.ReportEventMethod && args is [string json] && !RefuseReports)
+        {
+            Reports.Add(json);
             return;
         }
         if (Queries.ContainsKey(method) && args.Length == 0)

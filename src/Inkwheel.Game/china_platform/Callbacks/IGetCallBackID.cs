@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IGetCallBackID
+{
+    long GetCallBackID();
+}

@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public interface IParser
+{
+    void Parser(string json);
+}

@@ -1,0 +1,4 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+/// <summary>A pair of base addresses of the platform's services.</summary>
+public sealed record PavoAddress(string ServiceBaseAddress, string UserApiBaseAddress);

@@ -1,0 +1,10 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public sealed class HttpGetRspSuccessResult
+{
+    public string data { get; set; } = "";
+
+    public Dictionary<string, string> header { get; set; } = new();
+
+    public long statusCode { get; set; }
+}

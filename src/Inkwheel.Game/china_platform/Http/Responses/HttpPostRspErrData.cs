@@ -1,0 +1,8 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public sealed class HttpPostRspErrData
+{
+    public string errMsg { get; set; } = "";
+
+    public long errno { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public sealed class MPushClickItemRsp
+{
+    public bool success { get; set; }
+
+    public string err { get; set; } = "";
+}

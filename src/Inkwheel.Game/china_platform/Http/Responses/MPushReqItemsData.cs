@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform;
+
+public sealed class MPushReqItemsData
+{
+    public MPushContent[] contents { get; set; } = Array.Empty<MPushContent>();
+}

@@ -1,0 +1,6 @@
+namespace Inkwheel.Game.ChinaPlatform.Pavo.Model;
+
+/// <summary>A platform account; the platform tells nothing about it yet.</summary>
+public sealed class Account
+{
+}
