@@ -46,7 +46,7 @@ public sealed class AnalyticsService : Behaviour
             props["Total Seconds Played"] = _timeTracker.GetTotalSecondsPlayed();
         }
         if (_storeService is not null)
-            props["Coins"] = _storeService.Balance;
+            props["Coins"] = _storeService.PlayerCoins;
         if (_gameController is not null)
         {
             props["Level"] = _gameController.Level;
@@ -150,7 +150,7 @@ public sealed class AnalyticsService : Behaviour
         var props = Properties(("game_count", GetGameCount()), ("skin_type", category), ("skin_purchased", _Item.Name ?? string.Empty), ("cost", _Item.Cost));
         _storeService ??= Service<StoreService>.Get();
         if (_storeService is not null)
-            props["total_balance"] = _storeService.Balance;
+            props["total_balance"] = _storeService.PlayerCoins;
         Track("skin_purchased", props);
     }
 
@@ -166,7 +166,7 @@ public sealed class AnalyticsService : Behaviour
         var props = Properties(
             ("Draw_count", _timeDrawnInCurrentLevel),
             ("rank", wonRace ? "1st" : "2nd"),
-            ("Coins_count", Service<StoreService>.Get()?.Balance ?? 0));
+            ("Coins_count", Service<StoreService>.Get()?.PlayerCoins ?? 0));
         OmbrelBrine.OnGameFinished(finishedGame, 0f, level.ToString(CultureInfo.InvariantCulture), props, null);
     }
 

@@ -32,7 +32,8 @@ public sealed class GameController : Behaviour
     public const float HelicopterStartDelaySeconds = 1f;
     public const float BaseFixedDeltaTime = 0.02f;
 
-    private static readonly string[] TrySkinKeys = { "tryskin_outfit", "tryskin_wheel", "tryskin_bike" };
+    /// <summary>A tried item lasts one race, whatever its category.</summary>
+    private static readonly string[] TrySkinKeys = { "tryskin_outfit", "tryskin_wheel", "tryskin_bike", "tryskin_hat", "tryskin_style" };
 
     private GameConfig? _gameConfig;
     private int _level = 1;

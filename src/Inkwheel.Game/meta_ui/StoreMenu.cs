@@ -16,6 +16,9 @@ public sealed class StoreMenu : Menu
 
     public void ResetTryItem()
     {
+        var store = Service<StoreService>.Get();
+        store?.EquipActiveItems();
+        store?.EquipTryItems();
     }
 
     /// <summary>Back to the zone map when it is on, else to the main menu.</summary>

@@ -35,6 +35,9 @@ public sealed class UIManager : Behaviour
 
     public MainMenu? MainMenu { get; set; }
 
+    /// <summary>The coin balance shown over every menu.</summary>
+    public CoinDisplay? CoinDisplay { get; set; }
+
     public CallToDraw? CallToDraw { get; set; }
 
     public LevelEditorMenu? LevelCreatorMenu { get; set; }
@@ -96,6 +99,7 @@ public sealed class UIManager : Behaviour
         GameMenu?.Hide();
         RestartMenu?.Hide();
         LevelCompleteMenu?.Hide();
+        CoinDisplay?.Show(true);
 
         SetDrawingPanel(true);
         CallToDraw?.GameObject.SetActive(false);

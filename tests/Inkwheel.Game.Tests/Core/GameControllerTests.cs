@@ -95,7 +95,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(new[] { "CountDownBegin", "GameBegin", "GameEnded" }, race.Events);
         Assert.Equal(MenuState.LevelCompleteMenu, race.Ui.ActiveMenuState);
-        Assert.Equal(7, race.Store.Balance);
+        Assert.Equal(7, race.Store.PlayerCoins);
         Assert.Equal(0, race.Game.FailsOnLevel);
         Assert.InRange(raceTime, 1.5f - 0.05f, 1.5f + 0.05f);
         Assert.Equal(raceTime, race.Game.TimeSinceLevelBegin);
@@ -130,7 +130,7 @@ public sealed class GameControllerTests
         Assert.Equal((1, 1), (race.Game.FailsOnLevel, race.Game.TotalFails));
         Assert.Equal((0, 0), (race.DataStore.GetInt(GameController.FailsOnLevelKey), race.DataStore.GetInt(GameController.TotalFailsKey)));
         Assert.DoesNotContain("GameEnded", race.Events);
-        Assert.Equal(0, race.Store.Balance);
+        Assert.Equal(0, race.Store.PlayerCoins);
 
         race.Game.RestartGame(false);
         race.Runner.RunFrames(1);

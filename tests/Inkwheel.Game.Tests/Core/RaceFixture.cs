@@ -22,7 +22,8 @@ internal sealed class RaceFixture : IDisposable
     private readonly List<string> _events = new();
 
     public RaceFixture(int[] levelCounts, int savedLevel = 1, Action? beforeStage = null,
-        Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false, Action<RaceFixture>? beforeInit = null)
+        Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false, Action<RaceFixture>? beforeInit = null,
+        DataStoreData[]? moreRecords = null)
     {
         ServiceSlots.ClearAll();
         Log.AddSink(LogSink);
@@ -54,7 +55,7 @@ internal sealed class RaceFixture : IDisposable
         using (Runtime.DeferWake())
         {
             var stage = new GameObject("MainStage");
-            DataStore = stage.AddComponent<DataStore>(d => d.DefaultData = Defaults());
+            DataStore = stage.AddComponent<DataStore>(d => d.DefaultData = [.. Defaults(), .. moreRecords ?? []]);
             Game = stage.AddComponent<GameController>();
             Levels = stage.AddComponent<LevelController>();
             Analytics = stage.AddComponent<AnalyticsService>();
@@ -188,6 +189,9 @@ internal sealed class RaceFixture : IDisposable
         Record("tryskin_outfit", "none", DataStoreData.ValueType.String),
         Record("tryskin_wheel", "none", DataStoreData.ValueType.String),
         Record("tryskin_bike", "none", DataStoreData.ValueType.String),
+        Record("tryskin_hat", "none", DataStoreData.ValueType.String),
+        Record("tryskin_style", "none", DataStoreData.ValueType.String),
+        Record(StoreService.CoinsKey, "0", DataStoreData.ValueType.Int),
     };
 
     private static DataStoreData Record(string name, string value, DataStoreData.ValueType type) =>

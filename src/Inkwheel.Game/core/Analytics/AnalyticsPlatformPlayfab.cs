@@ -54,7 +54,7 @@ public sealed class AnalyticsPlatformPlayfab : AnalyticsPlatform
         var statistics = new List<KeyValuePair<string, int>>
         {
             new("level", _gameController.Level),
-            new("coins", _storeService?.Balance ?? 0),
+            new("coins", _storeService?.PlayerCoins ?? 0),
         };
         backend.UpdatePlayerStatistics(statistics, () => Log.Info("User statistics updated"), error => Log.Error(error));
     }
