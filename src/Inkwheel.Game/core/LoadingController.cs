@@ -166,6 +166,7 @@ public sealed class LoadingController : Behaviour
             return !levels.IsLoading;
         }, MapWaitLimitSeconds, MapErrorText, levels.Initiate);
         _mapSceneProgress = 1f;
+        Service<StoreService>.Get()?.LoadAndEquip();
     }
 
     /// <summary>
@@ -217,6 +218,7 @@ public sealed class LoadingController : Behaviour
 
     private IEnumerator CompleteLoading()
     {
+        Service<StoreService>.Get()?.LoadAndEquip();
         yield return null;
         _isLoading = false;
         yield return null;

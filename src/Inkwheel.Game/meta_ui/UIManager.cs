@@ -118,6 +118,7 @@ public sealed class UIManager : Behaviour
                 OmbrelBrine.TryToShowAppRater();
                 break;
             case MenuState.GameMenu:
+                CoinDisplay?.Show(false);
                 GameMenu?.Show();
                 if (!china)
                     OmbrelBrine.HideCrossPromo();
@@ -126,6 +127,7 @@ public sealed class UIManager : Behaviour
                 return;
             case MenuState.RestartMenu:
                 SetDrawingPanel(false);
+                CoinDisplay?.Show(false);
                 RestartMenu?.Show();
                 if (!china)
                     OmbrelBrine.HideCrossPromo();
@@ -151,6 +153,7 @@ public sealed class UIManager : Behaviour
                 break;
             case MenuState.LevelEditor:
                 SetDrawingPanel(false);
+                CoinDisplay?.Show(false);
                 LevelCreatorMenu?.Show();
                 if (!china)
                     OmbrelBrine.HideCrossPromo();

@@ -40,6 +40,7 @@ public static class GameInterfaceBuilder
 
         manager.DrawingArea = DrawingPanel(canvas);
         manager.MainMenu = MainMenu(style, root, out var upgrades);
+        manager.CoinDisplay = CoinCounter(style, root);
         manager.Overworld = Overworld(style, root);
         manager.LevelCreatorMenu = LevelEditorMenu(style, root);
         manager.GameMenu = GameMenu(style, root);
@@ -55,6 +56,8 @@ public static class GameInterfaceBuilder
         upgrades.Notice = Notice(style, root, "Upgrades", "Upgrades", "Upgrades for speed, size and offline earnings are on their way.");
         manager.GenericPopup = GenericPopup(style, root);
         manager.SpinnerHolder = Spinner(style, root);
+        // Earned coins fly over every screen into the counter.
+        manager.CoinDisplay.CoinPool!.Transform.SetAsLastSibling();
         return manager;
     }
 
@@ -86,14 +89,14 @@ public static class GameInterfaceBuilder
             t.MinAlpha = 0.75f;
         });
 
-        var store = style.Button("Store", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 120f), "Store", style.Yellow, style.Ink);
+        var store = style.Button("Store", screen, TopRight, new Vector2(-50f, -390f), new Vector2(240f, 120f), "Store", style.Yellow, style.Ink);
         var sparkle = UIStyle.Rect("Store Sparkle", store.Transform, TopRight, new Vector2(-10f, -10f), new Vector2(44f, 44f));
         UIBuilder.Image(sparkle, style.Red, 22f).RaycastTarget = false;
-        var map = style.Button("Map", screen, TopRight, new Vector2(-50f, -390f), new Vector2(240f, 120f), "Map", style.Blue);
+        var map = style.Button("Map", screen, TopRight, new Vector2(-50f, -540f), new Vector2(240f, 120f), "Map", style.Blue);
         var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(50f, -240f), new Vector2(240f, 120f), "Create", style.Green);
         var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
-        var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -65f), new Vector2(240f, 110f));
+        var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
         upgrades = holder.GameObject.AddComponent<IncrementalHolder>(h =>
         {
@@ -111,6 +114,42 @@ public static class GameInterfaceBuilder
             m.LevelCreatorButton = editor;
             m.GoBigRVButton = goBig;
         });
+    }
+
+    /// <summary>The coin balance at the top right of every menu, with the pool of coins that fly into it.</summary>
+    private static CoinDisplay CoinCounter(UIStyle style, Transform root)
+    {
+        const int poolSize = 12;
+        var coin = UISystem.CurrentOrNull?.Assets is { } assets && assets.HasSprite("coin") ? assets.Sprite("coin") : null;
+        var holder = UIStyle.Rect("Coins", root, TopRight, new Vector2(-50f, -65f), new Vector2(240f, 110f));
+        style.Card(holder, style.Ink with { A = 0.72f }, 55f);
+        var icon = UIStyle.Rect("Coin Icon", holder.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 80f));
+        icon.Pivot = Centre;
+        CoinPicture(style, icon, coin);
+        var count = UIStyle.Rect("Count", holder.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(130f, 90f));
+        var countText = style.Text(count, "0", UIStyle.BodySize, Color.White, TextAnchor.MiddleRight);
+        var pool = UIStyle.Fill("Coin Pool", root);
+        for (var i = 0; i < poolSize; i++)
+        {
+            var flying = UIStyle.Rect($"Coin {i}", pool.Transform, Centre, Vector2.Zero, new Vector2(70f, 70f));
+            CoinPicture(style, flying, coin);
+            flying.GameObject.AddComponent<DooberCoin>();
+        }
+        return holder.GameObject.AddComponent<CoinDisplay>(c =>
+        {
+            c.Holder = holder.GameObject;
+            c.CoinCount = countText;
+            c.CoinImage = icon.GameObject;
+            c.CoinPool = pool.GameObject;
+        });
+    }
+
+    /// <summary>The coin picture when the content has one, else a gold disc.</summary>
+    private static void CoinPicture(UIStyle style, RectTransform rect, Sprite? coin)
+    {
+        var image = coin is null ? UIBuilder.Image(rect, style.Yellow, rect.SizeDelta.X / 2f) : UIBuilder.Image(rect, Color.White, 0f, coin);
+        image.RaycastTarget = false;
+        image.PreserveAspect = coin is not null;
     }
 
     private static Overworld Overworld(UIStyle style, Transform root)

@@ -8,24 +8,25 @@ namespace Inkwheel.Game.Tests.Startup;
 
 public sealed class MenuManagerTests
 {
-    public static TheoryData<MenuState, string?, bool, MenuState, string?> States => new()
+    public static TheoryData<MenuState, string?, bool, bool, MenuState, string?> States => new()
     {
-        { MenuState.MainMenu, "Main Menu", true, MenuState.MainMenu, "hide" },
-        { MenuState.GameMenu, "Game Menu", true, MenuState.GameMenu, "hide" },
-        { MenuState.SettingsMenu, null, true, MenuState.RestartMenu, null },
-        { MenuState.RestartMenu, "Restart Menu", false, MenuState.RestartMenu, "hide" },
-        { MenuState.LevelCompleteMenu, "Level Complete Menu", false, MenuState.LevelCompleteMenu, "show" },
-        { MenuState.StoreMenu, "Store Menu", false, MenuState.StoreMenu, "hide" },
-        { MenuState.Overworld, "Overworld", false, MenuState.Overworld, null },
-        { MenuState.LevelEditor, "Level Editor Menu", false, MenuState.LevelEditor, "hide" },
-        { MenuState.EndGameFlying, null, true, MenuState.EndGameFlying, null },
-        { MenuState.WaitingToStart, "Call To Draw", true, MenuState.WaitingToStart, null },
-        { (MenuState)42, null, true, MenuState.RestartMenu, null },
+        { MenuState.MainMenu, "Main Menu", true, true, MenuState.MainMenu, "hide" },
+        { MenuState.GameMenu, "Game Menu", true, false, MenuState.GameMenu, "hide" },
+        { MenuState.SettingsMenu, null, true, true, MenuState.RestartMenu, null },
+        { MenuState.RestartMenu, "Restart Menu", false, false, MenuState.RestartMenu, "hide" },
+        { MenuState.LevelCompleteMenu, "Level Complete Menu", false, true, MenuState.LevelCompleteMenu, "show" },
+        { MenuState.StoreMenu, "Store Menu", false, true, MenuState.StoreMenu, "hide" },
+        { MenuState.Overworld, "Overworld", false, true, MenuState.Overworld, null },
+        { MenuState.LevelEditor, "Level Editor Menu", false, false, MenuState.LevelEditor, "hide" },
+        { MenuState.EndGameFlying, null, true, true, MenuState.EndGameFlying, null },
+        { MenuState.WaitingToStart, "Call To Draw", true, true, MenuState.WaitingToStart, null },
+        { (MenuState)42, null, true, true, MenuState.RestartMenu, null },
     };
 
     [Theory]
     [MemberData(nameof(States))]
-    public void Each_state_shows_its_screen_alone_and_switches_the_drawing_panel(MenuState state, string? shown, bool panel, MenuState recorded, string? crossPromo)
+    public void Each_state_shows_its_screen_alone_and_switches_the_drawing_panel_and_the_coins(MenuState state, string? shown, bool panel, bool coins,
+        MenuState recorded, string? crossPromo)
     {
         using var f = new StartupFixture(0.1f, beforeBoot: s => s.Client.IsChinaApp = false);
         f.CompleteStartup();
@@ -42,6 +43,7 @@ public sealed class MenuManagerTests
         };
         Assert.Equal(shown is null ? Array.Empty<string>() : new[] { shown }, screens.Where(s => s!.ActiveSelf).Select(s => s!.Name));
         Assert.Equal(panel, ui.DrawingArea!.GameObject.ActiveSelf);
+        Assert.Equal(coins, ui.CoinDisplay!.Holder!.ActiveSelf);
         Assert.Equal(recorded, ui.ActiveMenuState);
         Assert.Equal(crossPromo is null ? Array.Empty<string>() : new[] { crossPromo },
             f.Client.Notices.Where(n => n.Kind == "crosspromo").Select(n => n.Name));
