@@ -89,7 +89,12 @@ internal sealed class GameSession : IDisposable
         return runner.Run();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>Ends the run and leaves no game state behind for whatever runs next in this process.</summary>
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ServiceSlots.ClearAll();
+    }
 
     private void Install(string contentRoot)
     {
