@@ -6,6 +6,7 @@ using Inkwheel.Engine.UI;
 using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.Shared;
 using Inkwheel.Host.AndroidHost;
+using Inkwheel.WindowTests.Support;
 using Raylib_cs;
 using EngineColor = Inkwheel.Engine.Mathematics.Color;
 using Image = Raylib_cs.Image;
@@ -103,29 +104,9 @@ public sealed class HostScreensWindowTests
         }
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Frame(1f / 60f);
-            Raylib.EndDrawing();
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
-    /// <summary>Draws one more frame and reads it back; the file stays beside the test for a person to look at.</summary>
-    private static Picture Capture(Runtime runtime, string fileName)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        runtime.Frame(1f / 60f);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        Raylib.ExportImage(image, Path.Combine(AppContext.BaseDirectory, fileName));
-        return new Picture(image);
-    }
+    private static Picture Capture(Runtime runtime, string fileName) => new(WindowFrames.Capture(runtime, fileName));
 
     private static Vector2 CornerInside(Canvas canvas, RectTransform rect)
     {

@@ -5,6 +5,7 @@ using Inkwheel.Engine.Raylib.UI;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.ChinaPlatform;
 using Inkwheel.Game.Shared;
+using Inkwheel.WindowTests.Support;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -109,16 +110,7 @@ public sealed class SamplePanelsWindowTests
         return count;
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Frame(1f / 60f);
-            Raylib.EndDrawing();
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
     /// <summary>Draws one more frame and reads it back; the file stays beside the test for a person to look at.</summary>
     private static Image Capture(Runtime runtime, string fileName)

@@ -4,6 +4,7 @@ using Inkwheel.Engine.Input;
 using Inkwheel.Engine.Raylib.UI;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.UI.Text;
+using Inkwheel.WindowTests.Support;
 using Raylib_cs;
 using EngineColor = Inkwheel.Engine.Mathematics.Color;
 using Image = Raylib_cs.Image;
@@ -68,30 +69,9 @@ public sealed class InterfaceWindowTests
         }
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Frame(1f / 60f);
-            Raylib.EndDrawing();
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
-    /// <summary>Draws one more frame and reads the screen before it is shown; also keeps the picture for a person to look at.</summary>
-    private static Picture Capture(Runtime runtime, string fileName)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        runtime.Frame(1f / 60f);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        var path = Path.Combine(AppContext.BaseDirectory, fileName);
-        Raylib.ExportImage(image, path);
-        return new Picture(image);
-    }
+    private static Picture Capture(Runtime runtime, string fileName) => new(WindowFrames.Capture(runtime, fileName));
 
     private static Vector2 CentreOf(Canvas canvas, RectTransform rect) => canvas.LocalToScreen(rect, rect.Rect.Center);
 
