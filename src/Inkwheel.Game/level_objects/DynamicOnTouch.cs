@@ -26,7 +26,8 @@ public sealed class DynamicOnTouch : Behaviour, ICollisionEnterHandler
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.Layer != RiderLayers.Wheels)
+        // Once it falls free a shake would hold it in the air, so later touches do nothing.
+        if (collision.Layer != RiderLayers.Wheels || _rigidbody is { IsKinematic: false })
             return;
         if (Shake)
         {
@@ -73,6 +74,7 @@ public sealed class DynamicOnTouch : Behaviour, ICollisionEnterHandler
 
     private void Release()
     {
+        Transform.KillTweens();
         if (_rigidbody is { } body)
             body.IsKinematic = false;
     }

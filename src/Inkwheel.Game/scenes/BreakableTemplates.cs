@@ -71,7 +71,7 @@ public static class BreakableTemplates
         body.Transform.LocalPosition = new Vector3(0f, half, 0f);
         body.AddComponent<BoxCollider>(b => b.Size = new Vector3(CrateSize));
         var rigidbody = body.AddComponent<Rigidbody>(r => r.Mass = 1.5f);
-        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(CrateSize), wood, "Box", body.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, new Vector3(CrateSize), wood, "Box", body.Transform);
         foreach (var (position, scale) in new[]
                  {
                      (new Vector3(0f, 0f, -half), new Vector3(CrateSize * 1.02f, 0.16f, 0.08f)),
@@ -79,7 +79,7 @@ public static class BreakableTemplates
                      (new Vector3(0f, half - 0.08f, -half), new Vector3(CrateSize * 1.02f, 0.16f, 0.1f)),
                      (new Vector3(0f, -half + 0.08f, -half), new Vector3(CrateSize * 1.02f, 0.16f, 0.1f)),
                  })
-            Primitives.Create(PrimitiveType.Cube, position, scale, dark, "Slat", body.Transform);
+            TemplateParts.Shape(PrimitiveType.Cube, position, scale, dark, "Slat", body.Transform);
         var crate = root.AddComponent<Crate>();
         body.AddComponent<CrateCollider>(c => c.Crate = crate);
 
@@ -92,7 +92,7 @@ public static class BreakableTemplates
             {
                 foreach (var z in new[] { -quarter, quarter })
                 {
-                    var piece = Primitives.Create(PrimitiveType.Cube, new Vector3(x, y, z), new Vector3(CrateSize / 2f * 0.95f),
+                    var piece = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(x, y, z), new Vector3(CrateSize / 2f * 0.95f),
                         new Material(Wood, "CrateFragment") { BlendMode = BlendMode.Transparent }, "Fragment " + ++i, fractures.Transform);
                     piece.Transform.LocalRotation = Rotation.Euler(x * 20f, y * 30f, z * 25f);
                     piece.AddComponent<BoxCollider>();
@@ -114,7 +114,7 @@ public static class BreakableTemplates
     {
         root.AddComponent<SphereCollider>(s => s.Radius = 0.3f);
         var body = root.AddComponent<Rigidbody>(r => r.Mass = 0.2f);
-        Primitives.Create(PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.6f), new Material(Candy, "Candy"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.6f), new Material(Candy, "Candy"), "Model", root.Transform);
         root.AddComponent<SpawnedObject>(s => s.Rigidbody = body);
         root.AddComponent<SpawnCandyAudio>();
     }
@@ -123,10 +123,10 @@ public static class BreakableTemplates
     public static void BuildCandyMachine(GameObject root)
     {
         var machine = new Material(Machine, "CandyMachine");
-        Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 1.4f, 1.6f), machine, "Hopper", root.Transform);
-        Primitives.Create(PrimitiveType.Sphere, new Vector3(0f, 2f, 0f), new Vector3(1.4f), new Material(Candy with { A = 0.6f }, "CandyGlass")
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 1.4f, 1.6f), machine, "Hopper", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0f, 2f, 0f), new Vector3(1.4f), new Material(Candy with { A = 0.6f }, "CandyGlass")
             { BlendMode = BlendMode.Transparent }, "Globe", root.Transform);
-        Primitives.Create(PrimitiveType.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 0.2f, 0.5f), new Material(MovingSurfaceTemplates.Frame, "Spout"),
+        TemplateParts.Shape(PrimitiveType.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 0.2f, 0.5f), new Material(MovingSurfaceTemplates.Frame, "Spout"),
             "Spout", root.Transform);
         root.AddComponent<Spawner>(s => s.PrefabToSpawn = CandyName);
     }
@@ -144,8 +144,8 @@ public static class BreakableTemplates
         root.Tag = DominoAudio.DominoTag;
         root.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, 0.5f, 0f));
         root.AddComponent<Rigidbody>(r => r.Mass = 1f);
-        Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), Vector3.One, new Material(DominoWhite, "Domino"), "Model", root.Transform);
-        Primitives.Create(PrimitiveType.Sphere, new Vector3(0f, 0.75f, -0.52f), new Vector3(0.25f, 0.08f, 0.02f), new Material(KeyBlack, "Pip"), "Pip", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), Vector3.One, new Material(DominoWhite, "Domino"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0f, 0.75f, -0.52f), new Vector3(0.25f, 0.08f, 0.02f), new Material(KeyBlack, "Pip"), "Pip", root.Transform);
         root.AddComponent<DominoAudio>();
         root.AddComponent<Resetter>();
     }
@@ -155,7 +155,7 @@ public static class BreakableTemplates
     {
         root.AddComponent<SphereCollider>(s => s.Radius = 0.8f);
         root.AddComponent<Rigidbody>(r => { r.Mass = 3f; r.IsKinematic = true; });
-        Primitives.Create(PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.6f), new Material(Rock, "Boulder"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.6f), new Material(Rock, "Boulder"), "Model", root.Transform);
         root.AddComponent<DynamicOnPlay>();
     }
 
@@ -164,7 +164,7 @@ public static class BreakableTemplates
     {
         root.AddComponent<BoxCollider>(b => { b.Size = new Vector3(3f, 0.6f, 6f); b.Center = new Vector3(1.5f, -0.3f, 0f); });
         root.AddComponent<Rigidbody>(r => { r.Mass = 2f; r.IsKinematic = true; });
-        Primitives.Create(PrimitiveType.Cube, new Vector3(1.5f, -0.3f, 0f), new Vector3(3f, 0.6f, 6f), new Material(Crumbly, "Crumbly"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(1.5f, -0.3f, 0f), new Vector3(3f, 0.6f, 6f), new Material(Crumbly, "Crumbly"), "Model", root.Transform);
         root.AddComponent<DynamicOnTouch>();
     }
 
@@ -190,11 +190,11 @@ public static class BreakableTemplates
         {
             var holder = new GameObject("Key " + (i + 1), keys);
             holder.Transform.LocalPosition = new Vector3(keyLength * (i + 0.5f), 0f, 0f);
-            var key = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(keyLength * 0.96f, 0.5f, 6f), white, "Key", holder.Transform);
+            var key = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(keyLength * 0.96f, 0.5f, 6f), white, "Key", holder.Transform);
             key.AddComponent<BoxCollider>();
             key.AddComponent<PianoNote>();
             if (i % 7 is not (2 or 6))
-                Primitives.Create(PrimitiveType.Cube, new Vector3(keyLength / 2f, -0.2f, 1.5f), new Vector3(keyLength * 0.5f, 0.5f, 3f), black, "Sharp", holder.Transform);
+                TemplateParts.Shape(PrimitiveType.Cube, new Vector3(keyLength / 2f, -0.2f, 1.5f), new Vector3(keyLength * 0.5f, 0.5f, 3f), black, "Sharp", holder.Transform);
         }
         var box = root.GetComponent<BoxCollider>() ?? root.AddComponent<BoxCollider>();
         box.IsTrigger = true;

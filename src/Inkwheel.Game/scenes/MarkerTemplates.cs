@@ -62,7 +62,7 @@ public static class MarkerTemplates
     {
         root.Tag = tag;
         root.AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(tint, tag + "Zone") { BlendMode = BlendMode.Transparent, Unlit = true },
+        TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(tint, tag + "Zone") { BlendMode = BlendMode.Transparent, Unlit = true },
             "Volume", root.Transform).Transform.LocalPosition = Vector3.Zero;
         if (droneArea)
             root.AddComponent<DroneArea>();
@@ -96,7 +96,7 @@ public static class MarkerTemplates
         var stone = new Material(TerrainPiece.StoneColor, "Stairs");
         for (var i = 0; i < count; i++)
         {
-            var step = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.5f * (i + 1) / 2f, depth * (i + 0.5f)), new Vector3(6f, 0.5f * (i + 1), depth),
+            var step = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.5f * (i + 1) / 2f, depth * (i + 0.5f)), new Vector3(6f, 0.5f * (i + 1), depth),
                 stone, "Step " + (i + 1), stairs.Transform);
             step.Transform.LocalPosition = step.Transform.LocalPosition with { Y = 0.25f * (i + 1) };
         }
@@ -113,25 +113,25 @@ public static class MarkerTemplates
             r.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
         });
         root.AddComponent<HingeJoint>(h => h.Axis = Vector3.UnitZ);
-        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(Plank, "Plank"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(Plank, "Plank"), "Model", root.Transform);
         var rope = new Material(Rope, "Rope");
         foreach (var z in new[] { -0.47f, 0.47f })
-            Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.55f, z), new Vector3(1.25f, 0.3f, 0.01f), rope, "Rope", root.Transform);
+            TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.55f, z), new Vector3(1.25f, 0.3f, 0.01f), rope, "Rope", root.Transform);
         if (!rails)
             return;
         foreach (var (name, z) in new[] { (Plankton.LeftRail, 0.45f), (Plankton.RightRail, -0.45f) })
         {
             var rail = new GameObject(name, root.Transform);
             rail.Transform.LocalPosition = new Vector3(0f, 0f, z);
-            Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 3.5f, 0f), new Vector3(0.12f, 7f, 0.01f), rope, "Post", rail.Transform);
-            Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 7f, 0f), new Vector3(1.25f, 0.5f, 0.012f), rope, "Rail", rail.Transform);
+            TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 3.5f, 0f), new Vector3(0.12f, 7f, 0.01f), rope, "Post", rail.Transform);
+            TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 7f, 0f), new Vector3(1.25f, 0.5f, 0.012f), rope, "Rail", rail.Transform);
         }
     }
 
     private static void BuildEndPost(GameObject root)
     {
         var wood = new Material(BreakableTemplates.WoodDark, "EndPost");
-        Primitives.Create(PrimitiveType.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 1.4f, 0.3f), wood, "Post", root.Transform);
-        Primitives.Create(PrimitiveType.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.38f), wood, "Cap", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 1.4f, 0.3f), wood, "Post", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.38f), wood, "Cap", root.Transform);
     }
 }

@@ -60,14 +60,14 @@ public static class MovingSurfaceTemplates
     public static void BuildTrampoline(GameObject root)
     {
         var frameMaterial = new Material(Frame, "TrampolineFrame");
-        var frame = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.4f, 4.8f), frameMaterial, "Frame", root.Transform);
+        var frame = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.4f, 4.8f), frameMaterial, "Frame", root.Transform);
         frame.AddComponent<BoxCollider>();
         foreach (var x in new[] { -1.3f, 1.3f })
-            Primitives.Create(PrimitiveType.Cylinder, new Vector3(x, 0.45f, 0f), new Vector3(0.25f, 2.4f, 0.25f), frameMaterial, "Spring", root.Transform)
+            TemplateParts.Shape(PrimitiveType.Cylinder, new Vector3(x, 0.45f, 0f), new Vector3(0.25f, 2.4f, 0.25f), frameMaterial, "Spring", root.Transform)
                 .Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         var blue = new Material(TrampolineBlue, "TrampolineBlue");
         var red = new Material(TrampolineRed, "TrampolineRed");
-        var pad = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.47f, 0f), new Vector3(2.8f, 0.14f, 4.4f), blue, "Pad", root.Transform);
+        var pad = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.47f, 0f), new Vector3(2.8f, 0.14f, 4.4f), blue, "Pad", root.Transform);
         root.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(3f, 2.2f, 4.6f); b.Center = new Vector3(0f, 1.6f, 0f); });
         var jump = PickupTemplates.Burst(pad.Transform, "JumpVFX", TrampolineBlue, 16);
         var boostJump = PickupTemplates.Burst(pad.Transform, "BoostJumpVFX", TrampolineRed, 28);
@@ -87,7 +87,7 @@ public static class MovingSurfaceTemplates
     {
         root.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         root.AddComponent<BoxCollider>();
-        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(Platform, "Platform"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(Platform, "Platform"), "Model", root.Transform);
         root.AddComponent<SimpleMove>();
         SizeBox(root, new Vector3(4f, 0.5f, 6f));
     }
@@ -117,7 +117,7 @@ public static class MovingSurfaceTemplates
         var railMaterial = new Material(Frame, "EscalatorRail");
         var glass = new Material(Glass, "EscalatorGlass") { BlendMode = BlendMode.Transparent };
         Transform Part(string name, Material material) =>
-            Primitives.Create(PrimitiveType.Cube, Vector3.Zero, Vector3.One, material, name, root.Transform).Transform;
+            TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, Vector3.One, material, name, root.Transform).Transform;
         var escalator = root.AddComponent<Escalator>(e =>
         {
             e.StartPoint = start.Transform;
@@ -127,7 +127,7 @@ public static class MovingSurfaceTemplates
             {
                 var step = new GameObject("Step", parent);
                 step.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, -0.5f, 0f));
-                Primitives.Create(PrimitiveType.Cube, new Vector3(0f, -0.5f, 0f), Vector3.One, stepMaterial, "Model", step.Transform);
+                TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, -0.5f, 0f), Vector3.One, stepMaterial, "Model", step.Transform);
                 return step.AddComponent<EscalatorStep>();
             };
             e.HandRailRight = Part("HandRailRight", railMaterial);
@@ -165,7 +165,7 @@ public static class MovingSurfaceTemplates
     {
         root.AddComponent<BoxCollider>();
         root.AddComponent<Rigidbody>(r => r.Mass = 0.5f);
-        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(BreakableTemplates.Wood, "FlungCrate"), "Model", root.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, Vector3.One, new Material(BreakableTemplates.Wood, "FlungCrate"), "Model", root.Transform);
         root.AddComponent<RandomForce>();
         root.AddComponent<Resetter>();
     }
@@ -176,13 +176,13 @@ public static class MovingSurfaceTemplates
         belt.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         belt.AddComponent<BoxCollider>();
         var centre = new GameObject("Center", belt.Transform);
-        var main = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, -SingleConveyorBelt.BeltThickness / 2f, 0f), new Vector3(1f, SingleConveyorBelt.BeltThickness, 1f),
+        var main = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, -SingleConveyorBelt.BeltThickness / 2f, 0f), new Vector3(1f, SingleConveyorBelt.BeltThickness, 1f),
             new Material(material), "Main", centre.Transform);
         var ends = new Material(Belt, "BeltEnd");
         Transform Roller(string name)
         {
             var holder = new GameObject(name, belt.Transform);
-            Primitives.Create(PrimitiveType.Cylinder, new Vector3(0f, -SingleConveyorBelt.BeltThickness / 2f, 0f), new Vector3(SingleConveyorBelt.BeltThickness, 0.5f, SingleConveyorBelt.BeltThickness),
+            TemplateParts.Shape(PrimitiveType.Cylinder, new Vector3(0f, -SingleConveyorBelt.BeltThickness / 2f, 0f), new Vector3(SingleConveyorBelt.BeltThickness, 0.5f, SingleConveyorBelt.BeltThickness),
                 ends, "Roller", holder.Transform).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
             return holder.Transform;
         }
@@ -250,11 +250,11 @@ public static class MovingSurfaceTemplates
             var angle = i * 360f / boards;
             var holder = new GameObject("Board " + (i + 1), wheel.Transform);
             holder.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
-            var plank = Primitives.Create(PrimitiveType.Cube, new Vector3(0f, radius - 0.15f, 0f), new Vector3(board * 1.02f, 0.3f, 4.4f),
+            var plank = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, radius - 0.15f, 0f), new Vector3(board * 1.02f, 0.3f, 4.4f),
                 i % 2 == 0 ? material : spoke, "Rim", holder.Transform);
             plank.AddComponent<BoxCollider>();
         }
-        Primitives.Create(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(radius * 1.9f, 2.3f, radius * 1.9f), new Material(WheelColor with { A = 0.35f }, "WheelSide")
+        TemplateParts.Shape(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(radius * 1.9f, 2.3f, radius * 1.9f), new Material(WheelColor with { A = 0.35f }, "WheelSide")
             { BlendMode = BlendMode.Transparent }, "Disc", wheel.Transform).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
     }
 }

@@ -29,6 +29,14 @@ internal static class Track
         stage.Runner.RunSeconds(0.5f);
     }
 
+    /// <summary>The names of the sounds that <paramref name="act"/> started, in order.</summary>
+    public static string[] Heard(RaceStage stage, Action act)
+    {
+        var before = stage.Sounds.Voices.ToHashSet();
+        act();
+        return stage.Sounds.Voices.Where(v => !before.Contains(v)).Select(v => v.Name).ToArray();
+    }
+
     public static float BodyX(RaceStage stage) => stage.Bike.Body!.Transform.Position.X;
 
     /// <summary>World x of a point <paramref name="ahead"/> metres past the player's start.</summary>
