@@ -104,20 +104,20 @@ internal sealed class GameSession : IDisposable
     /// <param name="resizable">Whether the player may resize the window.</param>
     /// <param name="uncapped">Draw as fast as the machine can (a counted run in a test) instead of at the game's frame rate.</param>
     /// <param name="frameDelta">The game time each frame of a counted run advances by.</param>
-    public int RunWindow(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta)
+    public int RunWindow(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta) =>
+        CreateWindowRunner(resizable, uncapped, frameDelta).Run();
+
+    /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks and tests.</summary>
+    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta) => new(Runtime, new WindowOptions
     {
-        var runner = new WindowRunner(Runtime, new WindowOptions
-        {
-            MaxFrames = _options.Frames,
-            // A counted run (a screenshot, a test) shows the same moment of the game on any machine.
-            FixedFrameDelta = _options.Frames is null ? null : frameDelta,
-            ScreenshotPath = _options.ScreenshotPath,
-            Resizable = resizable,
-            UncappedFrameRate = uncapped,
-            Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
-        });
-        return runner.Run();
-    }
+        MaxFrames = _options.Frames,
+        // A counted run (a screenshot, a test) shows the same moment of the game on any machine.
+        FixedFrameDelta = _options.Frames is null ? null : frameDelta,
+        ScreenshotPath = _options.ScreenshotPath,
+        Resizable = resizable,
+        UncappedFrameRate = uncapped,
+        Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
+    });
 
     /// <summary>Ends the run and leaves no game state behind for whatever runs next in this process.</summary>
     public void Dispose()
