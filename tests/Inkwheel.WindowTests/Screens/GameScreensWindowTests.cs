@@ -164,8 +164,11 @@ public sealed class GameScreensWindowTests
             var now = (double)Runtime.Time.UnscaledTime;
             switch (Step)
             {
-                case 0 when Service<LoadingController>.Get() is { HasCompleted: true } && ui?.MainMenu is { IsShown: true } menu
-                    && Service<DailyRewardPopup>.Get() is not { Showing: true }:
+                case 0 when Service<DailyRewardPopup>.Get() is { Showing: true } calendar:
+                    // The first launch's calendar greets the player; this test looks at the menus behind it.
+                    calendar.Hide(false);
+                    break;
+                case 0 when Service<LoadingController>.Get() is { HasCompleted: true } && ui?.MainMenu is { IsShown: true } menu:
                     var pill = menu.LevelText!.GetComponentInParent<Image>()!.RectTransform;
                     LevelPill = Centre(pill);
                     LevelPillBox = Box(pill);
@@ -175,7 +178,8 @@ public sealed class GameScreensWindowTests
                 case 1 when ui?.GameMenu is { CountdownText: "2" } gameMenu:
                     if (_markedAt == 0)
                         _markedAt = now;
-                    if (now - _markedAt < 0.45)
+                    // Before the number starts to fade at 0.5 s, with room for the long frames of a loaded machine.
+                    if (now - _markedAt < 0.2)
                         return;
                     CountdownBox = Box(gameMenu.CountdownLabel!.RectTransform);
                     ProgressCard = Centre(gameMenu.LevelProgressBar!.GetComponent<RectTransform>()!);

@@ -31,7 +31,10 @@ public sealed class PopupScreensWindowTests
         var calendar = Picture.Load(director.Shot("daily-reward"));
         Colours.AssertNear(Engine.Mathematics.Color.White, calendar.At(director.Probe("daily-reward card")), "calendar card");
         Colours.AssertNear(colors.GreenButtonColor, calendar.At(director.Probe("daily-reward claim")), "claim button");
-        Assert.True(calendar.CountNear(director.Box("daily-reward days"), colors.SecondaryColor, 90) > 2000, "the day buttons are drawn in the accent colour");
+        var open = Engine.Mathematics.Color.Lerp(colors.SecondaryColor, Engine.Mathematics.Color.White, 0.3f);
+        Colours.AssertNear(open, calendar.At(director.Probe("daily-reward day 1")), "today's button");
+        var locked = calendar.At(director.Probe("daily-reward day 7"));
+        Assert.True(locked.R + locked.G + locked.B < (open.R + open.G + open.B) * 255 * 0.8f, "a day still ahead is darkened");
 
         var settings = Picture.Load(director.Shot("settings"));
         Colours.AssertNear(Engine.Mathematics.Color.White, settings.At(director.Probe("settings card")), "settings card");
@@ -86,7 +89,9 @@ public sealed class PopupScreensWindowTests
                         return;
                     _probes["daily-reward card"] = Centre(Rect(calendar.Holder!)) + new Vector2(0f, -150f);
                     _probes["daily-reward claim"] = Centre(Rect(calendar.ClaimButton!.GameObject)) + new Vector2(-100f, 0f);
-                    _boxes["daily-reward days"] = Bounds(Rect(calendar.RewardBtnZone!.GameObject));
+                    var days = calendar.RewardBtnZone!.Children;
+                    _probes["daily-reward day 1"] = Centre(Rect(days[0].GameObject)) + new Vector2(-30f, 0f);
+                    _probes["daily-reward day 7"] = Centre(Rect(days[6].GameObject)) + new Vector2(-30f, 0f);
                     Take("daily-reward", () =>
                     {
                         calendar.Hide(false);
@@ -96,7 +101,7 @@ public sealed class PopupScreensWindowTests
                 case 1 when settings.Showing:
                     if (!Settled(now))
                         return;
-                    _probes["settings card"] = Centre(Rect(settings.Holder!)) + new Vector2(0f, -260f);
+                    _probes["settings card"] = Centre(Rect(settings.Holder!)) + new Vector2(0f, -150f);
                     _boxes["settings sound"] = Bounds(Rect(settings.SoundToggle!.GameObject));
                     Take("settings", () =>
                     {
