@@ -65,6 +65,7 @@ public sealed class WindowRunner
             flags |= ConfigFlags.ResizableWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
+        GlLibraryPin.Hold();
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
