@@ -65,6 +65,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
     private GameController? _gameController;
     private AIManager? _aiManager;
     private Rigidbody? _rigidBody;
+    private RotationCount? _rotationCount;
     private bool _onGround;
     private bool _inWater;
     private bool _inRocketBoostArea;
@@ -130,6 +131,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public Rigidbody? Rigidbody => _rigidBody;
 
+    public RotationCount? RotationCount => _rotationCount;
+
     public Bike? Bike => _bike;
 
     public void Init(Bike bike)
@@ -139,6 +142,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         _gameConfig = Config.GameConfig ?? new GameConfig();
         Flips = 0;
         _rigidBody = GetComponent<Rigidbody>();
+        _rotationCount = GetComponent<RotationCount>();
         _aiManager = Service<AIManager>.Get();
         if (_rigidBody is { } body)
             body.Constraints = RigidbodyConstraints.FreezeAll;
@@ -307,6 +311,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     protected override void Update()
     {
+        if (_rotationCount is { } turns)
+            Flips = Math.Max(Flips, turns.Rotations);
         if (_rigidBody is { } body)
             body.Mass = _playerConfig.BodyMass;
         if (_bike is null)

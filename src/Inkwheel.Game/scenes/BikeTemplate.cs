@@ -4,6 +4,7 @@ using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Splines;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Riders;
 using HingeJoint = Inkwheel.Engine.Physics.HingeJoint;
 
@@ -74,6 +75,7 @@ public static class BikeTemplate
             r.Constraints = RigidbodyConstraints.FreezeAll;
             r.AngularDrag = 0.5f;
         });
+        bodyObject.AddComponent<RotationCount>();
         var body = bodyObject.AddComponent<Body>();
 
         var front = Suspension(root, "WheelBaseFront", AxleOffset, bike);

@@ -36,9 +36,9 @@ public static class PickupTemplates
         root.Tag = LevelTags.Coin;
         root.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.6f; });
         var model = new GameObject("Model", root.Transform);
-        var face = Primitives.Create(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.06f, 0.8f), new Material(CoinGold, "Coin"), "Face", model.Transform);
+        var face = TemplateParts.Shape(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.06f, 0.8f), new Material(CoinGold, "Coin"), "Face", model.Transform);
         face.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        var rim = Primitives.Create(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), new Material(CoinRim, "CoinRim"), "Rim", model.Transform);
+        var rim = TemplateParts.Shape(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), new Material(CoinRim, "CoinRim"), "Rim", model.Transform);
         rim.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         var sparkle = Burst(root.Transform, "CollectedVFX", CoinGold, 14);
         root.AddComponent<Coin>(c =>
@@ -51,7 +51,7 @@ public static class PickupTemplates
     /// <summary>A spinning gem with its glass fragments hidden inside it.</summary>
     public static void BuildGem(GameObject root)
     {
-        var model = Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f), new Material(GemGreen, "Gem"), "Model", root.Transform);
+        var model = TemplateParts.Shape(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f), new Material(GemGreen, "Gem"), "Model", root.Transform);
         model.Transform.LocalRotation = Rotation.Euler(45f, 0f, 45f);
         var fragments = new GameObject("GlassFragments", root.Transform);
         var glass = new Material(GemGreen with { A = 0.8f }, "GemGlass") { BlendMode = BlendMode.Transparent };
@@ -59,7 +59,7 @@ public static class PickupTemplates
         for (var i = 0; i < 6; i++)
         {
             var angle = i * MathF.PI / 3f;
-            var piece = Primitives.Create(PrimitiveType.Cube, new Vector3(MathF.Cos(angle) * 0.15f, MathF.Sin(angle) * 0.15f, 0f), new Vector3(0.16f),
+            var piece = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(MathF.Cos(angle) * 0.15f, MathF.Sin(angle) * 0.15f, 0f), new Vector3(0.16f),
                 glass, "Fragment " + (i + 1), fragments.Transform);
             piece.AddComponent<BoxCollider>();
             bodies.Add(piece.AddComponent<Rigidbody>(r => r.Mass = 0.05f));
@@ -86,14 +86,14 @@ public static class PickupTemplates
         root.Tag = LevelTags.PowerBoost;
         root.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 3f, 4f); b.Center = new Vector3(0f, 1.5f, 0f); });
         var model = new GameObject("Model", root.Transform);
-        Primitives.Create(PrimitiveType.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.6f, 0.08f, 3f), new Material(BoostViolet, "BoostPad"), "Pad", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.6f, 0.08f, 3f), new Material(BoostViolet, "BoostPad"), "Pad", model.Transform);
         var bolt = new Material(BoostBolt, "BoostBolt") { Unlit = true };
-        var upper = Primitives.Create(PrimitiveType.Cube, new Vector3(0.12f, 1.55f, -0.4f), new Vector3(0.22f, 0.8f, 0.1f), bolt, "Bolt Top", model.Transform);
+        var upper = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0.12f, 1.55f, -0.4f), new Vector3(0.22f, 0.8f, 0.1f), bolt, "Bolt Top", model.Transform);
         upper.Transform.LocalRotation = Rotation.Euler(0f, 0f, -25f);
-        var lower = Primitives.Create(PrimitiveType.Cube, new Vector3(-0.12f, 0.95f, -0.4f), new Vector3(0.22f, 0.8f, 0.1f), bolt, "Bolt Bottom", model.Transform);
+        var lower = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(-0.12f, 0.95f, -0.4f), new Vector3(0.22f, 0.8f, 0.1f), bolt, "Bolt Bottom", model.Transform);
         lower.Transform.LocalRotation = Rotation.Euler(0f, 0f, -25f);
         var orb = new Material(BoostViolet with { A = 0.45f }, "BoostOrb") { BlendMode = BlendMode.Transparent };
-        Primitives.Create(PrimitiveType.Sphere, new Vector3(0f, 1.25f, -0.4f), new Vector3(1.3f), orb, "Orb", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0f, 1.25f, -0.4f), new Vector3(1.3f), orb, "Orb", model.Transform);
         var lightning = Burst(root.Transform, "LightningVFX", BoostBolt, 0);
         root.AddComponent<PowerBoost>(p =>
         {
