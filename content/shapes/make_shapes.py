@@ -170,10 +170,10 @@ TEMPLATES = [
 ]
 
 
-def template_json(entry):
+def template_json(entry, stroke=None):
     (name, make, closed, land, viability, water, ice, grip, grip_y, speed,
      speed_falloff, force, force_falloff, end_force) = entry
-    points = from_origin(make())
+    points = from_origin(stroke if stroke is not None else make())
     return {
         "id": name,
         "LandPropulsion": land,
@@ -206,13 +206,117 @@ def write(data, path):
         file.write(values[:-2] + ",\n" + gesture)
 
 
+# The panel in drawn units, and the share of it a template fills: players draw from about half the panel
+# to nearly all of it, and without rescaling a template only matches drawings near its own size.
+PANEL = (5.0, 3.8)
+
+
+def share_of_panel(points):
+    xs, ys = [x for x, _ in points], [y for _, y in points]
+    return max((max(xs) - min(xs)) / PANEL[0], (max(ys) - min(ys)) / PANEL[1])
+
+
+def resized(points, share):
+    factor = share / share_of_panel(points)
+    return [(x * factor, y * factor) for x, y in points]
+
+
+def started_at(points, corner):
+    """A closed stroke read from its point nearest to corner, ending back there."""
+    distinct = points[:-1]
+    start = min(range(len(distinct)), key=lambda i: math.hypot(distinct[i][0] - corner[0], distinct[i][1] - corner[1]))
+    return distinct[start:] + distinct[:start] + [distinct[start]]
+
+
+def pentagram_tips():
+    r = 1.7
+    return [(r * math.cos(math.radians(90 + 72 * k)), r * math.sin(math.radians(90 + 72 * k))) for k in range(5)]
+
+
+def outlined_star():
+    # The star's outline: tip, inner corner, tip, ... anticlockwise from the top tip.
+    corners = [((1.7 if k % 2 == 0 else 0.68) * math.cos(math.radians(90 + 36 * k)),
+                (1.7 if k % 2 == 0 else 0.68) * math.sin(math.radians(90 + 36 * k))) for k in range(10)]
+    return densify(corners, closed=True), corners
+
+
+def wave_form(cycles, rising):
+    sign = 1 if rising else -1
+    length = 4.0
+    return curve(lambda x: (x, sign * 0.6 * math.sin(2 * math.pi * cycles * x / length)), 0, length, 100)
+
+
+def zigzag_bolt():
+    # The common zig-zag: down to the left, back up a little to the right, then a long stroke down-left.
+    return densify([(0, 0), (-1.1, -1.3), (0.2, -1.1), (-0.9, -3.0)])
+
+
+def closed_starts(points, corners, shares):
+    return [(name, resized(started_at(points, corner), share), share)
+            for name, corner in corners for share in shares]
+
+
+def open_forms(forms, shares):
+    # Drawn from either end: the stroke read backwards starts at its other end.
+    return [(f"{name}_{end}", resized(points if end == "start" else points[::-1], share), share)
+            for name, points in forms for end in ("start", "end") for share in shares]
+
+
+SIZES = (0.55, 0.7, 0.85)
+
+
+def variants():
+    """(id, variant name, points) of every variant: the special shapes again, under the same ids."""
+    circle_points = circle()
+    r = 1.5
+    circle_corners = [("top", (0, r)), ("left", (-r, 0)), ("bottom", (0, -r)), ("right", (r, 0))]
+    s = 2.6
+    square_corners = [("top_left", (0, 0)), ("bottom_left", (0, -s)), ("bottom_right", (s, -s)), ("top_right", (s, 0))]
+    triangle_corners = [("apex", (0, 0)), ("left", (-1.6, -2.8)), ("right", (1.6, -2.8))]
+    heart_points = heart()
+    heart_corners = [("cleft", heart_points[0]), ("tip", heart_points[60])]
+    star_points = star()
+    star_corners = [(f"tip{k}", tip) for k, tip in enumerate(pentagram_tips())]
+    outline_points, outline_corners = outlined_star()
+    outline_starts = [(("tip" if k % 2 == 0 else "inner") + str(k // 2), corner) for k, corner in enumerate(outline_corners)]
+    found = []
+    found += [("Circle", name, p) for name, p, _ in closed_starts(circle_points, circle_corners, SIZES)]
+    found += [("Square", name, p) for name, p, _ in closed_starts(square(), square_corners, SIZES)]
+    found += [("Triangle", name, p) for name, p, _ in closed_starts(triangle(), triangle_corners, SIZES)]
+    found += [("Heart", name, p) for name, p, _ in closed_starts(heart_points, heart_corners, SIZES)]
+    found += [("Star", name, p) for name, p, _ in closed_starts(star_points, star_corners, SIZES)]
+    found += [("Star", "outline_" + name, p) for name, p, _ in closed_starts(outline_points, outline_starts, SIZES)]
+    waves = [(f"{'rising' if rising else 'falling'}{cycles:g}".replace(".", "_"), wave_form(cycles, rising))
+             for rising in (True, False) for cycles in (1.5, 2, 2.5)]
+    found += [("wave", name, p) for name, p, _ in open_forms(waves, SIZES)]
+    found += [("bolt", name, p) for name, p, _ in open_forms([("stepped", bolt()), ("zigzag", zigzag_bolt())], SIZES)]
+    return found
+
+
+def variant_file_name(template_id, name, points):
+    return f"{template_id}_{name}_{round(share_of_panel(points) * 100)}.json"
+
+
 def main():
+    written = set()
+    entries = {entry[0]: entry for entry in TEMPLATES}
     for entry in TEMPLATES:
         data = template_json(entry)
-        path = os.path.join(HERE, data["id"] + ".json")
-        write(data, path)
-        json.load(open(path, encoding="utf-8"))
-        print(f"{os.path.basename(path)}: {len(data['gesture']['lines'][0]['points'])} points")
+        written.add(save(data, data["id"] + ".json"))
+    for template_id, name, points in variants():
+        data = template_json(entries[template_id], points)
+        written.add(save(data, variant_file_name(template_id, name, points)))
+    for stale in sorted(set(f for f in os.listdir(HERE) if f.endswith(".json")) - written):
+        os.remove(os.path.join(HERE, stale))
+        print(f"{stale}: removed")
+
+
+def save(data, file_name):
+    path = os.path.join(HERE, file_name)
+    write(data, path)
+    json.load(open(path, encoding="utf-8"))
+    print(f"{file_name}: {len(data['gesture']['lines'][0]['points'])} points")
+    return file_name
 
 
 if __name__ == "__main__":

@@ -31,14 +31,14 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
         (_reversedAngles, _reversedCurvature) = MeasureRotations(points.Reverse().ToArray(), _stride);
     }
 
-    public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch)
+    public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch, float threshold)
     {
         scratch.Prepare(_stride);
-        SumRotations(drawn, _xs, _ys, _forwardAngles, _forwardCurvature, scratch.Forward);
+        SumRotations(drawn, _xs, _ys, _forwardAngles, _forwardCurvature, scratch.Forward, threshold);
         var forward = BestRotation(scratch.Forward);
         if (useLinesDirections)
             return forward;
-        SumRotations(drawn, _reversedXs, _reversedYs, _reversedAngles, _reversedCurvature, scratch.Reversed);
+        SumRotations(drawn, _reversedXs, _reversedYs, _reversedAngles, _reversedCurvature, scratch.Reversed, threshold);
         var backward = BestRotation(scratch.Reversed);
         return forward > backward ? forward : backward;
     }
@@ -46,9 +46,10 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
     /// <summary>
     /// Rotation s pairs drawn point i with template point (s + i) mod n, which the coordinates, laid out
     /// twice over, hold at s + i. A distance is the square root of dx * dx + dy * dy, as between two points.
+    /// A group of rotations stops summing once none of them can reach the threshold any more.
     /// </summary>
     private void SumRotations(PreparedStroke drawn, float[] xs, float[] ys, float[] angles, float[] curvature,
-        ScoringScratch.RotationSums sums)
+        ScoringScratch.RotationSums sums, float threshold)
     {
         var sqrt2 = new Vector<float>(Sqrt2);
         var fullTurn = new Vector<float>(FullTurn);
@@ -57,6 +58,8 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
             Vector<float> position = Vector<float>.Zero, turning = Vector<float>.Zero, direction = Vector<float>.Zero;
             for (var i = 0; i < drawn.Points.Length; i++)
             {
+                if (i % PointsBetweenChecks == 0 && i > 0 && threshold > 0f && AllBelow(position, turning, direction, s, threshold))
+                    break;
                 var point = drawn.Points[i];
                 var dx = new Vector<float>(point.X) - new Vector<float>(xs, i + s);
                 var dy = new Vector<float>(point.Y) - new Vector<float>(ys, i + s);
@@ -69,6 +72,17 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
             turning.CopyTo(sums.Turning, s);
             direction.CopyTo(sums.Direction, s);
         }
+    }
+
+    private bool AllBelow(Vector<float> position, Vector<float> turning, Vector<float> direction, int firstRotation, float threshold)
+    {
+        var lanes = Math.Min(Vector<float>.Count, Points.Length - firstRotation);
+        for (var lane = 0; lane < lanes; lane++)
+        {
+            if (!BelowThreshold(position[lane], turning[lane], direction[lane], threshold))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Rotation 0 first, then any later one that scores strictly better.</summary>
@@ -109,24 +123,40 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
 
     /// <summary>
     /// Directions and turns of the list that starts at each shift s and runs once round to its start
-    /// again (n + 1 points), stored as [point x stride + shift].
+    /// again (n + 1 points), stored as [point x stride + shift]. Every direction in those lists is that
+    /// of a chord between two points of the loop, at most twice the reach apart along it, so the chords
+    /// are measured once each and looked up for every shift; the values are the ones the lists give.
     /// </summary>
     private static (float[] Angles, float[] Curvature) MeasureRotations(Vector2[] points, int stride)
     {
         var n = points.Length;
-        var angles = new float[(n + 1) * stride];
-        var curvature = new float[(n + 1) * stride];
-        var rotated = new Vector2[n + 1];
+        var count = n + 1;
+        var reach = GestureMetrics.Reach;
+        var longest = Math.Min(2 * reach, n);
+        var chords = new float[longest + 1][];
+        for (var length = 0; length <= longest; length++)
+        {
+            chords[length] = new float[n];
+            for (var from = 0; from < n; from++)
+                chords[length][from] = GestureMetrics.Direction(points[from], points[(from + length) % n]);
+        }
+
+        var angles = new float[count * stride];
+        var curvature = new float[count * stride];
         for (var shift = 0; shift < n; shift++)
         {
-            for (var j = 0; j <= n; j++)
-                rotated[j] = points[(shift + j) % n];
-            var rotationAngles = GestureMetrics.CalcAngles(rotated);
-            var rotationCurvature = GestureMetrics.CalcCurvature(rotated);
-            for (var i = 0; i <= n; i++)
+            for (var i = 0; i < count; i++)
             {
-                angles[i * stride + shift] = rotationAngles[i];
-                curvature[i * stride + shift] = rotationCurvature[i];
+                // The chord of the list from max(i - reach, 0) to min(i + reach, n), as CalcAngles takes it.
+                var from = Math.Max(i - reach, 0);
+                var to = Math.Min(i + reach, count - 1);
+                angles[i * stride + shift] = chords[to - from][(shift + from) % n];
+            }
+            for (var i = reach; i <= count - reach - 1; i++)
+            {
+                var incoming = chords[reach][(shift + i - reach) % n];
+                var outgoing = chords[reach][(shift + i) % n];
+                curvature[i * stride + shift] = GestureMetrics.DeltaAngle(incoming, outgoing);
             }
         }
         return (angles, curvature);
