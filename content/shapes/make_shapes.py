@@ -106,12 +106,12 @@ def bowl():
     return curve(lambda a: (r * math.cos(a), r * math.sin(a)), math.pi, 2 * math.pi, 80)
 
 
-def spiral():
+def spiral(turns=3):
     # From near the centre outwards, three turns anticlockwise (a star turns through two).
     def point(t):
-        r = 0.15 + 0.4 * t / (2 * math.pi)
+        r = 0.15 + 1.2 * t / (2 * math.pi * turns)
         return (r * math.cos(t), r * math.sin(t))
-    return curve(point, 0, 6 * math.pi, 180)
+    return curve(point, 0, 2 * turns * math.pi, 60 * turns)
 
 
 def loop():
@@ -134,10 +134,23 @@ def hook():
     return stem + curl[1:]
 
 
+def round_hook():
+    # A hook whose curl is nearly as tall as its stem.
+    r = 0.8
+    stem = densify([(0, 0), (0, -1.4)])
+    curl = curve(lambda a: (-r + r * math.cos(a), -1.4 + r * math.sin(a)), 0, -math.pi, 30)
+    return stem + curl[1:]
+
+
 def scribble():
     # Quick hatching strokes working downwards.
     return densify([(0, 0), (1.3, 0.5), (0.1, -0.4), (1.5, 0.1), (0.3, -0.9), (1.6, -0.4),
                     (0.2, -1.4), (1.4, -1.0), (0.4, -1.8)])
+
+
+def hatching(strokes):
+    # Back-and-forth strokes working downwards, as quick shading is drawn.
+    return densify([((0.0 if k % 2 == 0 else 1.4), -1.6 * k / strokes) for k in range(strokes + 1)])
 
 
 def check():
@@ -251,9 +264,14 @@ def zigzag_bolt():
     return densify([(0, 0), (-1.1, -1.3), (0.2, -1.1), (-0.9, -3.0)])
 
 
-def closed_starts(points, corners, shares):
-    return [(name, resized(started_at(points, corner), share), share)
-            for name, corner in corners for share in shares]
+def turned(points, degrees):
+    c, s = math.cos(math.radians(degrees)), math.sin(math.radians(degrees))
+    return [(x * c - y * s, x * s + y * c) for x, y in points]
+
+
+def closed_starts(points, corners, shares, turns=(0,)):
+    return [(name + (f"_turned{turn:+d}" if turn else ""), resized(turned(started_at(points, corner), turn), share), share)
+            for name, corner in corners for share in shares for turn in turns]
 
 
 def open_forms(forms, shares):
@@ -263,6 +281,8 @@ def open_forms(forms, shares):
 
 
 SIZES = (0.55, 0.7, 0.85)
+TURNS = (-10, 0, 10)
+PLAIN_SIZES = (0.6, 0.8)
 
 
 def variants():
@@ -281,15 +301,45 @@ def variants():
     outline_starts = [(("tip" if k % 2 == 0 else "inner") + str(k // 2), corner) for k, corner in enumerate(outline_corners)]
     found = []
     found += [("Circle", name, p) for name, p, _ in closed_starts(circle_points, circle_corners, SIZES)]
-    found += [("Square", name, p) for name, p, _ in closed_starts(square(), square_corners, SIZES)]
-    found += [("Triangle", name, p) for name, p, _ in closed_starts(triangle(), triangle_corners, SIZES)]
-    found += [("Heart", name, p) for name, p, _ in closed_starts(heart_points, heart_corners, SIZES)]
-    found += [("Star", name, p) for name, p, _ in closed_starts(star_points, star_corners, SIZES)]
-    found += [("Star", "outline_" + name, p) for name, p, _ in closed_starts(outline_points, outline_starts, SIZES)]
+    found += [("Square", name, p) for name, p, _ in closed_starts(square(), square_corners, SIZES, TURNS)]
+    found += [("Triangle", name, p) for name, p, _ in closed_starts(triangle(), triangle_corners, SIZES, TURNS)]
+    found += [("Heart", name, p) for name, p, _ in closed_starts(heart_points, heart_corners, SIZES, TURNS)]
+    found += [("Star", name, p) for name, p, _ in closed_starts(star_points, star_corners, SIZES, TURNS)]
+    found += [("Star", "outline_" + name, p) for name, p, _ in closed_starts(outline_points, outline_starts, SIZES, TURNS)]
     waves = [(f"{'rising' if rising else 'falling'}{cycles:g}".replace(".", "_"), wave_form(cycles, rising))
              for rising in (True, False) for cycles in (1.5, 2, 2.5)]
     found += [("wave", name, p) for name, p, _ in open_forms(waves, SIZES)]
     found += [("bolt", name, p) for name, p, _ in open_forms([("stepped", bolt()), ("zigzag", zigzag_bolt())], SIZES)]
+    return found
+
+
+def mirrored(points):
+    return [(-x, y) for x, y in points]
+
+
+def plain_variants():
+    """Variants of plain strokes, so that a line, a hook or a spiral drawn another way is taken for
+    what it is rather than for the nearest special shape."""
+    found = []
+    for step in range(16):
+        degrees = 22.5 * step
+        template_id = "Line" if step % 8 in (0, 7, 1) else "Stick" if step % 8 in (3, 4, 5) else "Diagonal"
+        stroke = densify([(0, 0), (4 * math.cos(math.radians(degrees)), 4 * math.sin(math.radians(degrees)))])
+        found += [(template_id, f"towards{degrees:g}".replace(".", "_") + f"_{round(share * 100)}", resized(stroke, share))
+                  for share in PLAIN_SIZES]
+    hooks = [(f"{side}{f'_turned{turn:+d}' if turn else ''}", turned(stroke, turn))
+             for side, stroke in (("left", hook()), ("right", mirrored(hook())), ("round_left", round_hook()),
+                                  ("round_right", mirrored(round_hook()))) for turn in (-25, 0, 25)]
+    found += [("Hook", name, p) for name, p, _ in open_forms(hooks, PLAIN_SIZES)]
+    # A spiral turned about its middle is the same spiral started elsewhere round it.
+    spirals = [(f"{spin}_turned{turn}", turned(stroke, turn))
+               for spin, stroke in (("anticlockwise", spiral()), ("clockwise", mirrored(spiral())),
+                                    ("anticlockwise_two_turns", spiral(2)), ("clockwise_two_turns", mirrored(spiral(2))))
+               for turn in range(0, 360, 45)]
+    found += [("Spiral", name, p) for name, p, _ in open_forms(spirals, PLAIN_SIZES)]
+    hatchings = [(f"{side}_{strokes}strokes", stroke if side == "left" else mirrored(stroke))
+                 for strokes in (4, 6, 8) for stroke in [hatching(strokes)] for side in ("left", "right")]
+    found += [("Scribble", name, p) for name, p, _ in open_forms(hatchings, PLAIN_SIZES)]
     return found
 
 
@@ -303,7 +353,7 @@ def main():
     for entry in TEMPLATES:
         data = template_json(entry)
         written.add(save(data, data["id"] + ".json"))
-    for template_id, name, points in variants():
+    for template_id, name, points in variants() + plain_variants():
         data = template_json(entries[template_id], points)
         written.add(save(data, variant_file_name(template_id, name, points)))
     for stale in sorted(set(f for f in os.listdir(HERE) if f.endswith(".json")) - written):

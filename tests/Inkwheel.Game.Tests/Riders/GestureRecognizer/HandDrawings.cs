@@ -112,15 +112,16 @@ internal static class HandDrawings
         return Curve(t => along * t + across * (bow * MathF.Sin(MathF.PI * t)), 0f, 1f, 40);
     }
 
+    /// <summary>A J: a stem with a curl at its foot to either side, leaning by up to 30 degrees.</summary>
     private static List<Vector2> HookPath(Random random)
     {
         var curl = 0.25f + 0.2f * random.NextSingle();
-        var stem = Dense([new(0, 1), new(0, curl)]).Points;
+        var stem = Dense([new(0, 1), new(0, curl)], closed: false).Points;
         var side = random.Next(2) == 0 ? 1f : -1f;
         var turn = MathF.PI * (0.8f + 0.5f * random.NextSingle());
         var arc = Curve(t => new Vector2(side * (curl - curl * MathF.Cos(t)), curl - curl * MathF.Sin(t)), 0f, turn, 30);
         var points = stem.Concat(arc.Skip(1)).ToList();
-        return Turned(points, random.NextSingle() * 360f);
+        return Turned(points, 60f * (random.NextSingle() - 0.5f));
     }
 
     private static List<Vector2> ScribblePath(Random random)
