@@ -134,11 +134,11 @@ def hook():
     return stem + curl[1:]
 
 
-def round_hook():
+def round_hook(turn=math.pi):
     # A hook whose curl is nearly as tall as its stem.
     r = 0.8
     stem = densify([(0, 0), (0, -1.4)])
-    curl = curve(lambda a: (-r + r * math.cos(a), -1.4 + r * math.sin(a)), 0, -math.pi, 30)
+    curl = curve(lambda a: (-r + r * math.cos(a), -1.4 + r * math.sin(a)), 0, -turn, 30)
     return stem + curl[1:]
 
 
@@ -283,6 +283,7 @@ def open_forms(forms, shares):
 SIZES = (0.55, 0.7, 0.85)
 TURNS = (-10, 0, 10)
 PLAIN_SIZES = (0.6, 0.8)
+SPIRAL_SIZES = (0.5, 0.65, 0.8)
 
 
 def variants():
@@ -329,14 +330,16 @@ def plain_variants():
                   for share in PLAIN_SIZES]
     hooks = [(f"{side}{f'_turned{turn:+d}' if turn else ''}", turned(stroke, turn))
              for side, stroke in (("left", hook()), ("right", mirrored(hook())), ("round_left", round_hook()),
-                                  ("round_right", mirrored(round_hook()))) for turn in (-25, 0, 25)]
+                                  ("round_right", mirrored(round_hook())),
+                                  ("curled_left", round_hook(1.3 * math.pi)), ("curled_right", mirrored(round_hook(1.3 * math.pi))))
+             for turn in (-25, 0, 25)]
     found += [("Hook", name, p) for name, p, _ in open_forms(hooks, PLAIN_SIZES)]
     # A spiral turned about its middle is the same spiral started elsewhere round it.
     spirals = [(f"{spin}_turned{turn}", turned(stroke, turn))
                for spin, stroke in (("anticlockwise", spiral()), ("clockwise", mirrored(spiral())),
                                     ("anticlockwise_two_turns", spiral(2)), ("clockwise_two_turns", mirrored(spiral(2))))
                for turn in range(0, 360, 45)]
-    found += [("Spiral", name, p) for name, p, _ in open_forms(spirals, PLAIN_SIZES)]
+    found += [("Spiral", name, p) for name, p, _ in open_forms(spirals, SPIRAL_SIZES)]
     hatchings = [(f"{side}_{strokes}strokes", stroke if side == "left" else mirrored(stroke))
                  for strokes in (4, 6, 8) for stroke in [hatching(strokes)] for side in ("left", "right")]
     found += [("Scribble", name, p) for name, p, _ in open_forms(hatchings, PLAIN_SIZES)]

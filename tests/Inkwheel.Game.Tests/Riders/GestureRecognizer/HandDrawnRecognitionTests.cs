@@ -12,6 +12,9 @@ public class HandDrawnRecognitionTests(ITestOutputHelper output)
 {
     private const float EffectScore = 0.4f;
 
+    // The bike fits special wheels from this score on; below it a special shape is ridden as a plain one.
+    private const float SpecialWheelScore = 0.3f;
+
     [Fact]
     public void Special_shapes_drawn_from_any_usual_start_either_way_round_are_taken_for_themselves()
     {
@@ -32,13 +35,16 @@ public class HandDrawnRecognitionTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Plain_strokes_are_seldom_taken_for_a_special_shape()
+    public void Plain_strokes_seldom_earn_special_wheels()
     {
         var results = Recognize(HandDrawings.Plain(seed: 19));
 
         output.WriteLine(ConfusionMatrix(results));
-        var special = results.Where(r => HandDrawings.SpecialShapes.Contains(r.Id)).ToList();
-        Assert.True(special.Count < 0.03 * results.Count, $"{special.Count} of {results.Count} plain strokes were taken for a special shape: "
+        var nearest = results.Where(r => HandDrawings.SpecialShapes.Contains(r.Id)).ToList();
+        var special = nearest.Where(r => r.Score >= SpecialWheelScore).ToList();
+        output.WriteLine($"best match a special shape: {nearest.Count} of {results.Count} ({Share(nearest.Count, results.Count)}); "
+            + $"at a score of {SpecialWheelScore} or more: {special.Count} ({Share(special.Count, results.Count)})");
+        Assert.True(special.Count < 0.03 * results.Count, $"{special.Count} of {results.Count} plain strokes earned special wheels: "
             + string.Join("; ", special.Take(6).Select(r => $"{r.Drawing.How} -> {r.Id} {r.Score:0.000}")));
     }
 
