@@ -16,7 +16,9 @@ public class Recognizer : Behaviour
     /// <summary>Resampling intervals per stroke: every stroke is compared as Detail + 1 points.</summary>
     public const int Detail = 100;
 
-    private readonly TemplateCache _templates = new();
+    // Shared by every recogniser: a template loaded once is prepared once, however many stages and
+    // recognisers are built over it. Entries follow the templates' own strokes, so sharing changes no result.
+    private static readonly TemplateCache Templates = new();
 
     /// <summary>The most slices the templates are cut into, each searched on its own thread.</summary>
     public int numberOfThreads { get; set; } = 1;
@@ -73,6 +75,16 @@ public class Recognizer : Behaviour
         callback(delivered);
     }
 
+    /// <summary>
+    /// Prepares every template for recognition without rescaling, the game's kind, so that the first
+    /// drawing does not wait for it. Recognition prepares what it finds unprepared either way.
+    /// </summary>
+    public virtual void PrepareTemplates()
+    {
+        foreach (var pattern in patterns)
+            Templates.Get(pattern, normalizeScale: false);
+    }
+
     private RecognitionResult Search(GestureData data, bool normalizeScale) =>
         HasShape(data)
             ? FindPattern(GestureNormalization.NormalizeData(data, normalizeScale, Detail), normalizeScale)
@@ -100,7 +112,13 @@ public class Recognizer : Behaviour
         var templateCount = patterns.Count;
         var sliceCount = Math.Min(numberOfThreads, templateCount);
 
-        if (sliceCount > 0)
+        if (sliceCount == 1)
+        {
+            // One slice is searched on the calling thread: handing it to another thread and waiting for
+            // it would only add the hand-off to every recognition.
+            SearchSlice(search, 0, templateCount - 1);
+        }
+        else if (sliceCount > 1)
         {
             // Pool threads: starting a fresh thread costs more than searching a whole slice.
             using var slicesLeft = new CountdownEvent(sliceCount);
@@ -160,7 +178,7 @@ public class Recognizer : Behaviour
         var candidates = new List<Candidate>(end - begin + 1);
         for (var i = begin; i <= end; i++)
         {
-            var template = _templates.Get(patterns[i], search.NormalizeScale);
+            var template = Templates.Get(patterns[i], search.NormalizeScale);
             if (template is not null && template.Count == search.Strokes.Length)
                 candidates.Add(new Candidate(i, template, singleStroke ? ScoreAtMost(search.Strokes[0], template[0]) : 1f));
         }

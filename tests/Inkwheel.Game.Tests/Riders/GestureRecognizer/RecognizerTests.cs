@@ -189,8 +189,8 @@ public class RecognizerTests
     [Fact]
     public void Recognition_time_is_in_seconds_to_the_millisecond()
     {
-        // A fresh recogniser prepares every template on its first call, which takes some milliseconds.
-        var recognizer = new Recognizer { patterns = [.. ShippedShapes.Load().Patterns] };
+        // Templates never recognised against before are prepared on the first call, which takes some milliseconds.
+        var recognizer = new Recognizer { patterns = ShippedShapes.Load().Patterns.Select(Copy).ToList() };
         var outer = System.Diagnostics.Stopwatch.StartNew();
 
         var time = recognizer.Recognize(Drawing(SquareLoop), false).recognitionTime;
@@ -212,6 +212,9 @@ public class RecognizerTests
         Assert.Equal(SquareLoop, points);
         Assert.Equal(SquareLoop, template.gesture.lines[0].points);
     }
+
+    private static GesturePattern Copy(GesturePattern pattern) => Template(pattern.id, pattern.gesture.lines[0].closedLine,
+        [.. pattern.gesture.lines.Select(line => line.points)]);
 
     /// <summary>
     /// Every sixth shipped template, so that variants of one shape lie close to each other and the
