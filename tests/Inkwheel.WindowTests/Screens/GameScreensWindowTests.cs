@@ -24,7 +24,8 @@ public sealed class GameScreensWindowTests
         using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
         var director = session.Runtime.AddSystem(new ScreenDirector(session.AutoPlayer!, folder));
 
-        session.RunWindow(resizable: false);
+        // Two races in the window: at 30 frames a second of game time the software renderer draws half as many frames.
+        session.RunWindow(resizable: false, uncapped: true, frameDelta: 1f / 30f);
 
         Assert.True(director.Done, $"the session stopped at step {director.Step}");
         var colors = Config.UIColorConfig!;
@@ -63,7 +64,7 @@ public sealed class GameScreensWindowTests
         using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
         var director = session.Runtime.AddSystem(new ResizeDirector(Path.Combine(folder, "resized.png")));
 
-        session.RunWindow();
+        session.RunWindow(uncapped: true);
 
         Assert.True(director.Shot, "the resized main menu was not captured");
         var picture = Picture.Load(director.Path);
