@@ -39,7 +39,11 @@ public static class HubStageBuilder
         floor.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
         floor.SizeDelta = new Vector2(0f, 1100f);
         UIBuilder.Image(floor, new Color(0.55f, 0.5f, 0.48f)).RaycastTarget = false;
-        var sign = UIStyle.Rect("Sign", room.Transform, Top, new Vector2(0f, -200f), new Vector2(560f, 120f));
+        var stripe = UIStyle.Rect("Stripe", floor.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 24f));
+        stripe.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        stripe.SizeDelta = new Vector2(0f, 24f);
+        UIBuilder.Image(stripe, style.Yellow).RaycastTarget = false;
+        var sign = UIStyle.Rect("Sign", room.Transform, Top, new Vector2(0f, -200f), new Vector2(440f, 110f));
         UIBuilder.Image(sign, style.Ink, 30f).RaycastTarget = false;
         sign.GameObject.AddComponent<Outline>(o =>
         {
@@ -50,16 +54,16 @@ public static class HubStageBuilder
 
         var objects = RoomObjects(style, room.Transform);
 
-        var card = UIStyle.Rect("Upgrade Card", room.Transform, Top, new Vector2(0f, -720f), new Vector2(640f, 200f));
-        style.Card(card);
-        var upgrade = style.Button("Upgrade", card.Transform, Centre, new Vector2(-110f, 0f), new Vector2(360f, 140f), "Upgrade", style.Green);
-        var price = UIStyle.Rect("Price", card.Transform, Centre, new Vector2(200f, 20f), new Vector2(200f, 80f));
+        var card = UIStyle.Rect("Upgrade Card", room.Transform, TopLeft, new Vector2(50f, -645f), new Vector2(620f, 160f));
+        style.Card(card, radius: 44f);
+        var upgrade = style.Button("Upgrade", card.Transform, Centre, new Vector2(-120f, 0f), new Vector2(340f, 120f), "Upgrade", style.Green);
+        var price = UIStyle.Rect("Price", card.Transform, Centre, new Vector2(180f, 20f), new Vector2(200f, 80f));
         var priceText = style.Text(price, "100", UIStyle.HeadingSize, style.Ink);
-        var balance = UIStyle.Rect("Balance", card.Transform, Centre, new Vector2(200f, -50f), new Vector2(200f, 50f));
+        var balance = UIStyle.Rect("Balance", card.Transform, Centre, new Vector2(180f, -45f), new Vector2(200f, 50f));
         style.Text(UIStyle.Rect("Caption", balance.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(90f, 50f)), "you:", UIStyle.CaptionSize * 0.7f, style.Muted);
         var coinText = style.Text(UIStyle.Rect("Count", balance.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(110f, 50f)), "0", UIStyle.CaptionSize * 0.8f, style.Muted);
 
-        var race = style.Button("Race", room.Transform, Top, new Vector2(0f, -880f), new Vector2(420f, UIStyle.ButtonHeight * 0.8f), "Race!", style.Accent);
+        var race = style.Button("Race", room.Transform, TopRight, new Vector2(-50f, -670f), new Vector2(300f, 110f), "Race!", style.Accent);
         var settings = style.Button("Settings", room.Transform, TopLeft, new Vector2(60f, -200f), new Vector2(200f, 110f), "Settings", style.CardColor, style.Ink);
         var upgradesRow = UIStyle.Rect("Upgrades", room.Transform, TopRight, new Vector2(-60f, -200f), new Vector2(220f, 110f));
         var upgradesButton = style.Button("Open", upgradesRow.Transform, Centre, Vector2.Zero, new Vector2(220f, 110f), "Upgrades", style.Blue);
@@ -94,7 +98,7 @@ public static class HubStageBuilder
     {
         var list = new List<GameObject>();
 
-        var tyres = UIStyle.Rect("Tyre Stack", room, TopLeft, new Vector2(70f, -380f), new Vector2(200f, 260f));
+        var tyres = UIStyle.Rect("Tyre Stack", room, TopLeft, new Vector2(60f, -340f), new Vector2(200f, 260f));
         for (var i = 0; i < 3; i++)
         {
             var tyre = UIStyle.Rect("Tyre", tyres.Transform, Bottom, new Vector2(0f, i * 80f), new Vector2(200f, 90f));
@@ -103,7 +107,7 @@ public static class HubStageBuilder
         }
         list.Add(tyres.GameObject);
 
-        var board = UIStyle.Rect("Tool Board", room, TopRight, new Vector2(-70f, -380f), new Vector2(240f, 200f));
+        var board = UIStyle.Rect("Tool Board", room, TopRight, new Vector2(-60f, -340f), new Vector2(240f, 190f));
         UIBuilder.Image(board, new Color(0.7f, 0.55f, 0.38f), 18f).RaycastTarget = false;
         Color[] tools = [style.Red, style.Blue, style.Yellow, style.Green];
         for (var i = 0; i < tools.Length; i++)
@@ -113,7 +117,7 @@ public static class HubStageBuilder
         }
         list.Add(board.GameObject);
 
-        var shelf = UIStyle.Rect("Trophy Shelf", room, Top, new Vector2(0f, -360f), new Vector2(420f, 150f));
+        var shelf = UIStyle.Rect("Trophy Shelf", room, Top, new Vector2(0f, -345f), new Vector2(420f, 150f));
         UIBuilder.Image(UIStyle.Rect("Board", shelf.Transform, Bottom, Vector2.Zero, new Vector2(420f, 24f)), new Color(0.55f, 0.36f, 0.22f), 8f).RaycastTarget = false;
         for (var i = 0; i < 3; i++)
         {
@@ -122,7 +126,7 @@ public static class HubStageBuilder
         }
         list.Add(shelf.GameObject);
 
-        var flag = UIStyle.Rect("Finish Flag", room, TopLeft, new Vector2(300f, -560f), new Vector2(180f, 120f));
+        var flag = UIStyle.Rect("Finish Flag", room, TopLeft, new Vector2(310f, -515f), new Vector2(180f, 120f));
         for (var row = 0; row < 4; row++)
         {
             for (var column = 0; column < 6; column++)
@@ -133,7 +137,7 @@ public static class HubStageBuilder
         }
         list.Add(flag.GameObject);
 
-        var neon = UIStyle.Rect("Neon", room, TopRight, new Vector2(-300f, -580f), new Vector2(220f, 90f));
+        var neon = UIStyle.Rect("Neon", room, TopRight, new Vector2(-320f, -540f), new Vector2(220f, 90f));
         UIBuilder.Image(neon, new Color(0.1f, 0.1f, 0.16f), 45f).RaycastTarget = false;
         neon.GameObject.AddComponent<Outline>(o =>
         {

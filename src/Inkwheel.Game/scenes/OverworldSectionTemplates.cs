@@ -38,22 +38,22 @@ public static class OverworldSectionTemplates
         rect.SizeDelta = new Vector2(1080f, OverworldMap.SectionHeight);
         var background = UIBuilder.Image(UIStyle.Fill("Background", root.Transform), ground);
         background.RaycastTarget = false;
-        var banner = UIStyle.Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 110f));
+        var banner = UIStyle.Rect("Title", root.Transform, Bottom, new Vector2(0f, 50f), new Vector2(520f, 110f));
         UIBuilder.Image(banner, style.Ink with { A = 0.55f }, 55f).RaycastTarget = false;
         style.Text(UIStyle.Fill("Text", banner.Transform, 10f), title, UIStyle.BodySize, Color.White);
+        var dots = new List<RectTransform>();
+        for (var i = 0; i < Stops - 1; i++)
+        {
+            var dot = UIStyle.Rect("Path", root.Transform, Bottom, Vector2.Zero, new Vector2(36f, 36f));
+            dot.Pivot = new Vector2(0.5f);
+            UIBuilder.Image(dot, path, 18f).RaycastTarget = false;
+            dots.Add(dot);
+        }
         var stops = new List<Image>();
         for (var i = 0; i < Stops; i++)
         {
-            var y = 140f + i * (OverworldMap.SectionHeight - 320f) / (Stops - 1);
-            var x = 300f * MathF.Sin(i * 0.9f);
-            if (i > 0)
-            {
-                var previousY = 140f + (i - 1) * (OverworldMap.SectionHeight - 320f) / (Stops - 1);
-                var previousX = 300f * MathF.Sin((i - 1) * 0.9f);
-                var dot = UIStyle.Rect("Path", root.Transform, Bottom, new Vector2((x + previousX) / 2f, (y + previousY) / 2f + 20f), new Vector2(36f, 36f));
-                UIBuilder.Image(dot, path, 18f).RaycastTarget = false;
-            }
-            var stop = UIStyle.Rect("Stop", root.Transform, Bottom, new Vector2(x, y), new Vector2(110f, 110f));
+            var stop = UIStyle.Rect("Stop", root.Transform, Bottom, Vector2.Zero, new Vector2(110f, 110f));
+            stop.Pivot = new Vector2(0.5f);
             var image = UIBuilder.Image(stop, Color.White, 55f);
             image.RaycastTarget = false;
             stop.GameObject.AddComponent<Outline>(o =>
@@ -68,6 +68,7 @@ public static class OverworldSectionTemplates
         {
             s.BackgroundImage = background;
             s.LevelStops = stops;
+            s.PathDots = dots;
             s.StopColor = Color.White;
             s.CurrentStopColor = style.Highlight;
         });
