@@ -53,9 +53,9 @@ public sealed class RaceWindowTests
         }
         // Each racer is told by its colours: the player's red bike and blue suit, the opponent's green bike and orange suit.
         // Its drawn wheels may hide the bike, so both are looked for around the body.
-        Assert.True(CountNear(picture, photographer.Player, 60, p => IsRed(p) || IsBlue(p)) > 40, "the player is not drawn where the camera puts it");
-        Assert.True(CountNear(picture, photographer.Opponent, 60, p => IsGreenPaint(p) || IsOrange(p)) > 40, "the opponent is not drawn where the camera puts it");
-        Assert.True(CountNear(picture, photographer.Player, 60, IsOrange) < 10, "the player wears the opponent's colours");
+        Assert.True(picture.CountWithin(photographer.Player, 60, p => IsRed(p) || IsBlue(p)) > 40, "the player is not drawn where the camera puts it");
+        Assert.True(picture.CountWithin(photographer.Opponent, 60, p => IsGreenPaint(p) || IsOrange(p)) > 40, "the opponent is not drawn where the camera puts it");
+        Assert.True(picture.CountWithin(photographer.Player, 60, IsOrange) < 10, "the player wears the opponent's colours");
     }
 
     private static bool IsRed(Raylib_cs.Color p) => p.R > 150 && p.G < 110 && p.B < 110;
@@ -66,89 +66,14 @@ public sealed class RaceWindowTests
 
     private static bool IsOrange(Raylib_cs.Color p) => p.R > 180 && p.G > 90 && p.G < 170 && p.B < 80;
 
-    private static int CountNear(Picture picture, Vector2 centre, int radius, Func<Raylib_cs.Color, bool> match)
-    {
-        var count = 0;
-        for (var y = -radius; y <= radius; y++)
-        {
-            for (var x = -radius; x <= radius; x++)
-            {
-                if (x * x + y * y <= radius * radius && match(picture.At((int)centre.X + x, (int)centre.Y + y)))
-                    count++;
-            }
-        }
-        return count;
-    }
-
     private static Photographer Build(Runtime runtime, string shot)
     {
-        var root = GameContent.Locate() ?? throw new DirectoryNotFoundException("content");
-        var content = GameContent.Load(root);
-        runtime.AddSystem(new PhysicsWorld());
-        Lighting();
-        RiderTemplates.Register(runtime);
-        MapSceneBuilder.RegisterMaps(runtime, Path.Combine(root, "maps"));
-
-        GameController game;
-        LevelController levels;
-        PlayerController player;
-        Bike bike;
-        using (runtime.DeferWake())
-        {
-            var stage = new GameObject("MainStage");
-            stage.AddComponent<Config>(c => c.Selection = content.Selection);
-            stage.AddComponent<DataStore>(d => d.DefaultData = content.DataStoreDefaults);
-            game = stage.AddComponent<GameController>();
-            levels = stage.AddComponent<LevelController>();
-            stage.AddComponent<AnalyticsService>();
-            stage.AddComponent<StoreService>();
-            stage.AddComponent<ArmDatabase>(db => db.SetArms(content.Assets.All<DrawingConfig>().OrderBy(d => d.ID)));
-            new GameObject("AI").AddComponent<AIManager>();
-            var menus = new GameObject("UI");
-            var gameMenu = new GameObject("GameMenu", menus.Transform).AddComponent<GameMenu>();
-            menus.AddComponent<UIManager>(ui => ui.GameMenu = gameMenu);
-            var recognizer = new GameObject("Recognizer").AddComponent<Recognizer>(r =>
-                r.patterns = [.. GesturePatternLibrary.Load(Path.Combine(root, "shapes")).Patterns]);
-            new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
-
-            var playerObject = new GameObject("Player");
-            var bikeObject = new GameObject(BikeTemplate.Name, playerObject.Transform);
-            BikeTemplate.Build(bikeObject);
-            bike = bikeObject.GetComponent<Bike>()!;
-            var racer = new GameObject("Racer", playerObject.Transform).AddComponent<Character>(c => c.Bike = bike);
-            player = playerObject.AddComponent<PlayerController>(p =>
-            {
-                p.Character = racer;
-                p.Bike = bike;
-            });
-            runtime.Templates.Instantiate(RiderTemplates.CrownName);
-            MainCameraTemplate.Create(content.Assets);
-            DrawingPanelTemplate.Build(InterfaceRig.Create());
-        }
-        var circle = content.Assets.All<DrawingConfig>().First(d => d.Name.StartsWith("Circle", StringComparison.Ordinal)).Points!;
+        var stage = WindowRaceStage.Build(runtime);
         return new GameObject("Photographer").AddComponent<Photographer>(p =>
         {
             p.Shot = shot;
-            p.Wheels = circle;
-            p.Begin = () =>
-            {
-                game.Init();
-                levels.Initiate();
-            };
-        });
-    }
-
-    private static void Lighting()
-    {
-        var settings = RenderSettings.Current;
-        settings.AmbientLight = new Color(0.45f, 0.48f, 0.56f);
-        settings.Sky = new SkyGradient(new Color(0.42f, 0.66f, 0.93f), new Color(0.82f, 0.9f, 0.96f));
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Color = new Color(1f, 0.96f, 0.88f);
-            l.Intensity = 0.9f;
+            p.Wheels = stage.Circle;
+            p.Begin = stage.Begin;
         });
     }
 
