@@ -30,6 +30,7 @@ public static class GameStages
             PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
+        runtime.Scenes.Register(HubStageBuilder.SceneName, _ => HubStageBuilder.Build(UIStyle.From(main.Colors)));
         MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
     }
 }
