@@ -20,6 +20,7 @@ public static class GameStages
             runtime.AddSystem(new PhysicsWorld());
         ToastTemplates.Register(runtime.Templates);
         RiderTemplates.Register(runtime);
+        StoreShowpieces.Register(runtime, selection);
         runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
         var main = new MainStageOptions
         {

@@ -54,12 +54,7 @@ public static class MainStageBuilder
         bikeObject.Transform.Position = start;
         BikeTemplate.Build(bikeObject);
         var bike = bikeObject.GetComponent<Bike>()!;
-        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
-        {
-            c.Bike = bike;
-            if (RiderTemplates.FindHead(bike) is { } head)
-                c.HeadTransform = head;
-        });
+        var racer = RiderTemplates.Racer(player.Transform, bike);
         player.AddComponent<PlayerController>(p =>
         {
             p.Character = racer;
