@@ -3,6 +3,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
@@ -30,7 +31,7 @@ public static class GameInterfaceBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static UIManager Build(UIStyle style)
+    public static UIManager Build(UIStyle style, ContentSet? assets = null)
     {
         var canvas = InterfaceRig.Create("UI");
         canvas.SortOrder = SortOrder;
@@ -46,7 +47,7 @@ public static class GameInterfaceBuilder
         manager.GameMenu = GameMenu(style, root);
         manager.RestartMenu = RestartMenu(style, root);
         manager.LevelCompleteMenu = LevelCompleteMenu(style, root);
-        manager.StoreMenu = StoreMenu(style, root);
+        manager.StoreMenu = StoreMenuBuilder.Build(style, root, assets);
         manager.CallToDraw = CallToDraw(style, root);
         manager.IncentiveTextManager = IncentiveTexts(style, root);
         manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
@@ -338,20 +339,6 @@ public static class GameInterfaceBuilder
             m.ContinueButton = next;
             m.RetryButton = retry;
         });
-    }
-
-    private static StoreMenu StoreMenu(UIStyle style, Transform root)
-    {
-        var screen = Screen("Store Menu", root);
-        UIBuilder.Image(UIStyle.Fill("Backdrop", screen), Color.Lerp(style.Ink, Color.Black, 0.2f) with { A = 0.94f });
-        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
-        style.WorldText(title, "Store", UIStyle.TitleSize, style.Yellow);
-        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 60f), new Vector2(860f, 520f));
-        style.Card(card);
-        var body = UIStyle.Fill("Body", card.Transform, 70f);
-        style.Text(body, "New bikes, wheels and outfits are on their way.", UIStyle.BodySize, style.Ink).WordWrap = true;
-        var back = style.Button("Back", screen, Bottom, new Vector2(0f, 260f), new Vector2(520f, UIStyle.ButtonHeight), "Back", style.Accent);
-        return screen.GameObject.AddComponent<StoreMenu>(m => m.BackButton = back);
     }
 
     private static CallToDraw CallToDraw(UIStyle style, Transform root)

@@ -37,12 +37,13 @@ public static class MainStageBuilder
         services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
+        IconStudioBuilder.Build();
 
-        GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
+        GameInterfaceBuilder.Build(UIStyle.From(options.Colors), options.Assets);
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
-        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
+        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer | 1 << IconStudioBuilder.StudioLayer | 1 << StorePreview.Layer);
         game.DirectionalLight = World();
     }
 

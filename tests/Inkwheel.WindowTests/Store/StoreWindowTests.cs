@@ -1,0 +1,130 @@
+using System.Numerics;
+using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.Engine.UI;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Shared;
+using Inkwheel.WindowTests.Support;
+
+namespace Inkwheel.WindowTests.Store;
+
+/// <summary>
+/// The store in the real window: the icons start-up rendered in the studio, and a screenshot of every
+/// category page with the rider preview above it.
+/// </summary>
+public sealed class StoreWindowTests
+{
+    [Fact]
+    public void Every_item_gets_a_rendered_icon_of_its_own_and_each_store_page_shows_its_items_under_the_rider()
+    {
+        var folder = Executable.TemporaryFolder();
+        Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--frames", "2400"], out var options, out var error), error);
+        using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
+        var director = session.Runtime.AddSystem(new StoreDirector(folder));
+
+        session.RunWindow(resizable: false);
+
+        Assert.True(director.Done, $"the session stopped at page {director.Page}");
+        var items = Config.StoreConfig!.StoreCategories.Where(c => c.RenderIcons).SelectMany(c => c.Items ?? []).Where(i => i.Prefab is not null).ToList();
+        Assert.NotEmpty(items);
+        var icons = items.Select(item => (item, Icon: Assert.IsType<UITexture>(item.Icon))).ToList();
+        foreach (var (item, icon) in icons)
+        {
+            Assert.Equal((256, 256), (icon.Width, icon.Height));
+            var covered = Covered(icon);
+            Assert.True(covered > 0.04f && covered < 0.97f, $"{item.ID}'s icon covers {covered:P0} of its picture");
+        }
+        // No two items look the same.
+        for (var a = 0; a < icons.Count; a++)
+        {
+            for (var b = a + 1; b < icons.Count; b++)
+                Assert.True(Difference(icons[a].Icon, icons[b].Icon) > 0.01f, $"{icons[a].item.ID} and {icons[b].item.ID} have the same icon");
+        }
+
+        Assert.Equal(director.PageCount, director.Shots.Count);
+        foreach (var shot in director.Shots)
+        {
+            var picture = Picture.Load(shot);
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            Assert.True(picture.DistinctColours() > 200, $"{shot} looks flat");
+        }
+    }
+
+    /// <summary>Share of the picture's pixels that are not see-through.</summary>
+    private static float Covered(UITexture icon)
+    {
+        var pixels = icon.Pixels;
+        var count = 0;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] > 32)
+                count++;
+        }
+        return count / (float)(icon.Width * icon.Height);
+    }
+
+    /// <summary>Mean difference of two pictures' channels, 0 for the same picture and 1 for opposites.</summary>
+    private static float Difference(UITexture a, UITexture b)
+    {
+        var pa = a.Pixels;
+        var pb = b.Pixels;
+        long sum = 0;
+        for (var i = 0; i < pa.Length; i++)
+            sum += Math.Abs(pa[i] - pb[i]);
+        return sum / (255f * pa.Length);
+    }
+
+    /// <summary>Opens the store once start-up is done and captures each of its pages once it has settled.</summary>
+    private sealed class StoreDirector(string folder) : EngineSystem
+    {
+        private double _since = -1;
+
+        public override int Order => 850;
+
+        public int Page { get; private set; } = -1;
+
+        public int PageCount { get; private set; }
+
+        public List<string> Shots { get; } = new();
+
+        public bool Done { get; private set; }
+
+        public override void AfterUpdate()
+        {
+            var ui = Service<UIManager>.Get();
+            var now = (double)Runtime.Time.UnscaledTime;
+            if (Done || Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null)
+                return;
+            if (Page < 0)
+            {
+                if (ui.MainMenu is not { IsShown: true })
+                    return;
+                ui.ShowMenu(UIManager.MenuState.StoreMenu);
+                PageCount = ui.StoreMenu!.Pages.Count;
+                Page = 0;
+                _since = now;
+                return;
+            }
+            if (now - _since < 1.2)
+                return;
+            if (Shots.Count == Page)
+            {
+                // The picture is taken at the end of this frame; the next page is asked for on the next one.
+                var path = Path.Combine(folder, $"store-page-{Page}.png");
+                RenderWorld.Of(Runtime).RequestScreenshot(path);
+                Shots.Add(path);
+                return;
+            }
+            Page++;
+            _since = now;
+            if (Page >= PageCount)
+            {
+                Done = true;
+                Runtime.RequestQuit();
+                return;
+            }
+            ui.StoreMenu!.ShowStoreCategory(Page);
+        }
+    }
+}
