@@ -240,6 +240,22 @@ public sealed class StoreMenu : Menu
 
     protected override void Start() => _uiManager = Service<UIManager>.Get();
 
+    /// <summary>Only the pages in view are active, so their buttons neither draw nor take touches off screen.</summary>
+    protected override void Update()
+    {
+        if (ScrollSnap?.Content is not { } content || ScrollSnap.PageCount == 0)
+            return;
+        var view = ScrollSnap.GetComponent<RectTransform>()?.Rect.Width ?? 0f;
+        var offset = content.AnchoredPosition.X;
+        for (var i = 0; i < ScrollSnap.PageCount; i++)
+        {
+            var left = i * view + offset;
+            var visible = left < view - 0.5f && left + view > 0.5f;
+            if (ScrollSnap.GetPage(i) is { } page && page.GameObject.ActiveSelf != visible)
+                page.GameObject.SetActive(visible);
+        }
+    }
+
     protected override void OnDisable()
     {
         StorePreview?.DestroyPreview();

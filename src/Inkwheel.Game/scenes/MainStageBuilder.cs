@@ -37,9 +37,9 @@ public static class MainStageBuilder
         services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
-        IconStudioBuilder.Build();
 
         GameInterfaceBuilder.Build(UIStyle.From(options.Colors), options.Assets);
+        IconStudioBuilder.Build();
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
