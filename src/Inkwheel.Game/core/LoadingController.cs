@@ -174,6 +174,7 @@ public sealed class LoadingController : Behaviour
         while (_iconRenderQueue is { IsRendering: true })
             yield return null;
         Service<StoreService>.Get()?.LoadAndEquip();
+        Service<UIManager>.Get()?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(levels.ActiveLevel);
     }
 
     /// <summary>Queues an icon for every item with a model in every category that renders its icons.</summary>

@@ -58,6 +58,7 @@ public static class GameInterfaceBuilder
         manager.GenericPopup = GenericPopup(style, root);
         manager.SpinnerHolder = Spinner(style, root);
         Notifications(style, root);
+        ShapeData(style, root);
         // Earned coins fly over every screen into the counter.
         manager.CoinDisplay.CoinPool!.Transform.SetAsLastSibling();
         return manager;
@@ -473,6 +474,30 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>Spans the screen's width less a margin, so a narrow window still shows the whole panel; on the reference screen it is the panel's own width.</summary>
+    /// <summary>The debug overlay of the recognised shape's values, under the top-left corner; hidden unless switched on.</summary>
+    private static void ShapeData(UIStyle style, Transform root)
+    {
+        var holder = UIStyle.Rect("Shape Data", root, TopLeft, new Vector2(40f, -220f), new Vector2(420f, 330f));
+        style.Card(holder, style.Ink with { A = 0.75f }, 30f);
+        var labels = new Label[6];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var line = UIStyle.Rect("Line " + i, holder.Transform, TopLeft, new Vector2(24f, -18f - 50f * i), new Vector2(380f, 48f));
+            labels[i] = style.Text(line, "", UIStyle.CaptionSize * 0.8f, Color.White, TextAnchor.MiddleLeft);
+        }
+        holder.GameObject.SetActive(false);
+        new GameObject("Shape Data UI", root).AddComponent<ShapeDataUI>(s =>
+        {
+            s.Holder = holder.GameObject;
+            s.ShapeText = labels[0];
+            s.ConfidenceText = labels[1];
+            s.LengthText = labels[2];
+            s.LandText = labels[3];
+            s.WaterText = labels[4];
+            s.IceText = labels[5];
+        });
+    }
+
     /// <summary>The slide-in banner at the top of the screen, over every menu, with the service that shows it.</summary>
     private static void Notifications(UIStyle style, Transform root)
     {

@@ -31,6 +31,7 @@ public static class GameStages
             PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
+        runtime.Scenes.Register(GarageShopBuilder.SceneName, _ => GarageShopBuilder.Build(main.Colors, main.Assets));
         MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
     }
 }

@@ -80,7 +80,7 @@ public static class StoreMenuBuilder
             m.ScrollSnap = scroll;
             m.StoreCategoryToggleGroup = tabs;
             m.StoreCategoryContentPrefab = parent => Page(style, parent);
-            m.StorePreview = Preview(assets);
+            m.StorePreview = Preview(assets, PreviewPosition, PreviewScreenFraction);
         });
         tabs.StoreMenu = menu;
         buy.GameObject.SetActive(false);
@@ -196,7 +196,7 @@ public static class StoreMenuBuilder
         UIBuilder.Image(keyhole, style.Ink, 8f).RaycastTarget = false;
     }
 
-    private static void Coin(UIStyle style, Transform parent, Vector2 anchor, Vector2 position, float size)
+    public static void Coin(UIStyle style, Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         var rect = UIStyle.Rect("Coin", parent, anchor, position, new Vector2(size));
         rect.Pivot = Centre;
@@ -231,12 +231,15 @@ public static class StoreMenuBuilder
         });
     }
 
-    /// <summary>The preview rider on its bike, far from the levels, with the camera that circles it and draws it at the top of the screen.</summary>
-    private static StorePreview Preview(ContentSet? assets)
+    /// <summary>
+    /// A preview rider on its bike at <paramref name="position"/>, far from the levels, with the camera that
+    /// circles it and draws it over the top <paramref name="screenFraction"/> of the screen.
+    /// </summary>
+    public static StorePreview Preview(ContentSet? assets, Vector3 position, float screenFraction)
     {
         Layers.Current.SetName(StorePreview.Layer, StorePreview.LayerName);
         var container = new GameObject("Store Preview");
-        container.Transform.Position = PreviewPosition;
+        container.Transform.Position = position;
         var bikeObject = new GameObject(BikeTemplate.Name, container.Transform);
         BikeTemplate.Build(bikeObject);
         var bike = bikeObject.GetComponent<Bike>()!;
@@ -248,7 +251,7 @@ public static class StoreMenuBuilder
             c.CullingMask = 1 << StorePreview.Layer;
             c.ClearFlags = CameraClearFlags.SolidColor;
             c.BackgroundColor = new Color(0.78f, 0.86f, 0.98f);
-            c.Viewport = new Rect(0f, 0f, 1f, PreviewScreenFraction);
+            c.Viewport = new Rect(0f, 0f, 1f, screenFraction);
             c.Depth = 1f;
             c.FieldOfView = 40f;
         });
