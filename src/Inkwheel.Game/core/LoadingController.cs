@@ -174,7 +174,6 @@ public sealed class LoadingController : Behaviour
         while (_iconRenderQueue is { IsRendering: true })
             yield return null;
         Service<StoreService>.Get()?.LoadAndEquip();
-        Service<UIManager>.Get()?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(levels.ActiveLevel);
     }
 
     /// <summary>Queues an icon for every item with a model in every category that renders its icons.</summary>
@@ -258,6 +257,8 @@ public sealed class LoadingController : Behaviour
         _isLoading = false;
         yield return null;
         _gameController?.RaiseResetGame();
+        // After the reset, which stops any tutorial: shown before it, the first level's tutorial would never play.
+        Service<UIManager>.Get()?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(_levelController?.ActiveLevel);
         _analyticsService?.Init();
         _analyticsService?.TrackLoadEnd(Time.TimeSinceStart - _loadStartTime, _TarnLoadingTime);
         OmbrelBrine.ShowBanner();

@@ -26,6 +26,7 @@ public sealed class GarageShopController : Behaviour
     private readonly List<SkinView> _outfitItems = new();
     private readonly List<SkinView> _wheelItems = new();
     private StoreService? _storeService;
+    private float? _pendingScroll;
 
     /// <summary>The screen's root, shown and hidden as a whole.</summary>
     public GameObject? ShopObjects { get; set; }
@@ -57,6 +58,9 @@ public sealed class GarageShopController : Behaviour
     public int OutfitIndex { get; private set; } = -1;
 
     public int WheelIndex { get; private set; } = -1;
+
+    /// <summary>The row's scroll position the last category switch asked for (normalised, 0 at the first tile).</summary>
+    public float RequestedScroll { get; private set; }
 
     public IReadOnlyList<SkinView> BikeItems => _bikeItems;
 
@@ -197,8 +201,20 @@ public sealed class GarageShopController : Behaviour
     {
         if (ShopTitle is not null)
             ShopTitle.Text = title;
-        if (ScrollRect is not null && count > 0)
-            ScrollRect.NormalizedPosition = new Vector2(Math.Max(index, 0) / (float)count, 0f);
+        if (ScrollRect is null || count <= 0)
+            return;
+        _pendingScroll = Math.Max(index, 0) / (float)count;
+        RequestedScroll = _pendingScroll.Value;
+        ScrollRect.NormalizedPosition = new Vector2(_pendingScroll.Value, 0f);
+    }
+
+    /// <summary>The row is scrolled again once the interface has laid out the tiles just shown, whose width the position depends on.</summary>
+    protected override void LateUpdate()
+    {
+        if (_pendingScroll is not { } position || ScrollRect is null)
+            return;
+        ScrollRect.NormalizedPosition = new Vector2(position, 0f);
+        _pendingScroll = null;
     }
 
     private List<SkinView> ListOf(ItemCategory category) => category switch

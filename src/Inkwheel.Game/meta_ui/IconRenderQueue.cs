@@ -20,6 +20,7 @@ public sealed class IconRenderQueue : Behaviour
     private readonly Queue<RenderQueueData> _queue = new();
     private Texture2D? _readBack;
     private bool _rendering;
+    private int _frame;
 
     /// <summary>The studio, active only while an icon is rendered.</summary>
     public GameObject? Holder { get; set; }
@@ -40,7 +41,7 @@ public sealed class IconRenderQueue : Behaviour
     public int Pending => _queue.Count;
 
     public void RenderObject(string item, CameraConfig? cameraConfig, Action<RenderQueueResult> callback) =>
-        _queue.Enqueue(new RenderQueueData(item, cameraConfig, callback) { QueuedFrame = Time.FrameCount });
+        _queue.Enqueue(new RenderQueueData(item, cameraConfig, callback) { QueuedFrame = _frame });
 
     public void HandleRender(RenderQueueData data)
     {
@@ -97,7 +98,9 @@ public sealed class IconRenderQueue : Behaviour
 
     protected override void Update()
     {
-        if (_rendering || _queue.Count == 0 || _queue.Peek().QueuedFrame >= Time.FrameCount)
+        // A request made while this frame's request is served counts as made in it, and waits for the next.
+        _frame++;
+        if (_rendering || _queue.Count == 0 || _queue.Peek().QueuedFrame >= _frame)
             return;
         HandleRender(_queue.Dequeue());
     }

@@ -11,6 +11,6 @@ public sealed class RenderQueueData(string item, CameraConfig? cameraConfig, Act
 
     public CameraConfig? CameraConfig { get; } = cameraConfig;
 
-    /// <summary>The frame the request was made in; it is served from the next frame on.</summary>
+    /// <summary>The queue's frame the request was made in; it is served from the next frame on.</summary>
     internal int QueuedFrame { get; init; }
 }

@@ -281,11 +281,13 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 
     protected override void LateUpdate()
     {
-        if (!_mounted || _bike?.SeatPosition is not { } seat)
-            return;
-        _desiredForward = seat.Forward;
-        Transform.Position = seat.Position;
-        CharacterOutfit?.Outfit?.SolvePose();
+        if (_mounted && _bike?.SeatPosition is { } seat)
+        {
+            _desiredForward = seat.Forward;
+            Transform.Position = seat.Position;
+            CharacterOutfit?.Outfit?.SolvePose();
+        }
+        CharacterHat?.Place();
     }
 
     private bool RaceRunning() => _gameController?.GameInProgress ?? false;

@@ -44,9 +44,8 @@ public sealed class CharacterHat : Behaviour
 
     protected override void Awake() => _character = GetComponent<Character>();
 
-    protected override void LateUpdate() => Place();
-
-    private void Place()
+    /// <summary>Puts the hat on the head where the racer has just posed it; the racer calls it after every frame's updates.</summary>
+    public void Place()
     {
         if (_hat is null || _hat.IsDestroyed || _activeHat is null || _character?.CharacterOutfit is not { Outfit: { } outfit } dress)
             return;

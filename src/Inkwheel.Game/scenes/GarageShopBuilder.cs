@@ -104,6 +104,11 @@ public static class GarageShopBuilder
     private static SkinView Tile(UIStyle style, Transform parent)
     {
         var rect = UIStyle.Rect("Tile", parent, new Vector2(0f, 0.5f), Vector2.Zero, TileSize);
+        rect.GameObject.AddComponent<LayoutElement>(e =>
+        {
+            e.PreferredWidth = TileSize.X;
+            e.PreferredHeight = TileSize.Y;
+        });
         var selected = UIBuilder.Image(UIStyle.Fill("Selected", rect.Transform, -8f), style.Green, 46f);
         var card = UIBuilder.Image(UIStyle.Fill("Card", rect.Transform), Color.Lerp(style.Accent, Color.White, 0.8f), 40f);
         var icon = UIStyle.Rect("Icon", rect.Transform, Top, new Vector2(0f, -14f), new Vector2(230f, 230f)).GameObject.AddComponent<RawImage>(r => r.RaycastTarget = false);

@@ -184,7 +184,7 @@ public sealed class StoreMenuTests
     /// <summary>Plays <paramref name="count"/> races with the scripted player and reads <paramref name="during"/> a second into each.</summary>
     private static List<T> Races<T>(StartupFixture f, int count, Func<T> during)
     {
-        var player = f.Runtime.AddSystem(new AutoPlayer(f.Input, GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.Single(p => p.id == "Circle"), levels: count));
+        var player = f.Runtime.AddSystem(new AutoPlayer(f.Input, GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.First(p => p.id == "Circle"), levels: count));
         var seen = new List<T>();
         for (var race = 0; race < count; race++)
         {

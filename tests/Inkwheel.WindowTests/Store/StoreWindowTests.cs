@@ -51,6 +51,62 @@ public sealed class StoreWindowTests
         }
     }
 
+    [Fact]
+    public void Mid_race_the_player_and_the_opponent_ride_in_their_outfits_on_screen()
+    {
+        var folder = Executable.TemporaryFolder();
+        Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--autoplay", "Circle", "--frames", "2400"], out var options, out var error), error);
+        using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
+        var director = session.Runtime.AddSystem(new RaceDirector(Path.Combine(folder, "race.png")));
+
+        session.RunWindow(resizable: false);
+
+        Assert.True(director.Shot, "the race was not captured");
+        Assert.Equal(2, director.Riders.Count);
+        foreach (var (outfit, head) in director.Riders)
+        {
+            Assert.StartsWith("Outfit_", outfit);
+            Assert.InRange(head.X, 0f, 540f);
+            Assert.InRange(head.Y, 0f, 960f);
+        }
+        var picture = Picture.Load(director.Path);
+        Assert.True(picture.DistinctColours() > 300, "the race picture looks flat");
+    }
+
+    /// <summary>Two seconds into the first race: notes each racer's outfit and where its head is on the screen, and takes the picture.</summary>
+    private sealed class RaceDirector(string path) : EngineSystem
+    {
+        private double _since = -1;
+
+        public override int Order => 850;
+
+        public string Path => path;
+
+        public bool Shot { get; private set; }
+
+        public List<(string Outfit, Vector2 Head)> Riders { get; } = new();
+
+        public override void AfterUpdate()
+        {
+            if (Shot || Service<GameController>.Get() is not { GameInProgress: true })
+                return;
+            var now = (double)Runtime.Time.UnscaledTime;
+            if (_since < 0)
+                _since = now;
+            if (now - _since < 2.0 || Camera.Main is not { } camera)
+                return;
+            var racers = new[] { Service<Game.Riders.PlayerController>.Get()?.Character, Service<Game.Riders.AIManager>.Get()?.Opponent?.Character };
+            foreach (var racer in racers.OfType<Game.Riders.Character>())
+            {
+                var screen = camera.WorldToScreenPoint(racer.HeadTransform.Position);
+                Riders.Add((racer.CharacterOutfit?.Outfit?.GameObject.Name ?? "none", new Vector2(screen.X, screen.Y)));
+            }
+            RenderWorld.Of(Runtime).RequestScreenshot(path);
+            Shot = true;
+            Runtime.RequestQuit();
+        }
+    }
+
     /// <summary>Share of the picture's pixels that are not see-through.</summary>
     private static float Covered(UITexture icon)
     {
