@@ -73,7 +73,10 @@ public sealed class StoreWindowTests
         Assert.True(picture.DistinctColours() > 300, "the race picture looks flat");
     }
 
-    /// <summary>Two seconds into the first race: notes each racer's outfit and where its head is on the screen, and takes the picture.</summary>
+    /// <summary>
+    /// In the first race, from a second and a half after the start: as soon as both racers' heads are well
+    /// inside the screen and apart, notes each racer's outfit and head and takes the picture.
+    /// </summary>
     private sealed class RaceDirector(string path) : EngineSystem
     {
         private double _since = -1;
@@ -93,14 +96,19 @@ public sealed class StoreWindowTests
             var now = (double)Runtime.Time.UnscaledTime;
             if (_since < 0)
                 _since = now;
-            if (now - _since < 2.0 || Camera.Main is not { } camera)
+            if (now - _since < 1.5 || Camera.Main is not { } camera)
                 return;
-            var racers = new[] { Service<Game.Riders.PlayerController>.Get()?.Character, Service<Game.Riders.AIManager>.Get()?.Opponent?.Character };
-            foreach (var racer in racers.OfType<Game.Riders.Character>())
-            {
-                var screen = camera.WorldToScreenPoint(racer.HeadTransform.Position);
-                Riders.Add((racer.CharacterOutfit?.Outfit?.GameObject.Name ?? "none", new Vector2(screen.X, screen.Y)));
-            }
+            var racers = new[] { Service<Game.Riders.PlayerController>.Get()?.Character, Service<Game.Riders.AIManager>.Get()?.Opponent?.Character }
+                .OfType<Game.Riders.Character>()
+                .Select(racer => (racer, Head: camera.WorldToScreenPoint(racer.HeadTransform.Position)))
+                .ToList();
+            // Both in view and apart, so neither hides the other.
+            var inView = racers.Count == 2 && racers.All(r => r.Head.X is > 20f and < 520f && r.Head.Y is > 100f and < 700f)
+                && MathF.Abs(racers[0].Head.X - racers[1].Head.X) > 40f;
+            if (!inView && now - _since < 15.0)
+                return;
+            foreach (var (racer, head) in racers)
+                Riders.Add((racer.CharacterOutfit?.Outfit?.GameObject.Name ?? "none", new Vector2(head.X, head.Y)));
             RenderWorld.Of(Runtime).RequestScreenshot(path);
             Shot = true;
             Runtime.RequestQuit();
