@@ -41,7 +41,9 @@ public static class MainStageBuilder
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
 
-        GameInterfaceBuilder.Build(UIStyle.From(options.Colors), options.Assets);
+        var style = UIStyle.From(options.Colors);
+        OverworldSectionTemplates.Register(Runtime.Current, style);
+        GameInterfaceBuilder.Build(style, options.Assets);
         IconStudioBuilder.Build();
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
