@@ -21,7 +21,7 @@ public sealed class AutoPlayer : EngineSystem
     /// <summary>A race that has run this long in game time without ending is given up through the in-race retry.</summary>
     public const float RaceTimeLimitSeconds = 120f;
 
-    private static readonly string[] ContinueButtons = { "Continue", "Collect", "Next", "Skip", "Restart" };
+    private static readonly string[] ContinueButtons = { "Continue", "Open Chest", "Collect", "Next", "Skip", "Restart" };
 
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<Vector2> _shape;
@@ -169,20 +169,29 @@ public sealed class AutoPlayer : EngineSystem
             _raceOn = true;
             _raceLevel = game.Level;
         }
+        // A finished race is reported once its end screen has paid what it pays: the chest's rewards, or nothing when none is due.
         if (ui.ActiveMenuState == UIManager.MenuState.LevelCompleteMenu)
-            Report(game, Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost);
+        {
+            var menu = ui.LevelCompleteMenu;
+            if (menu is null || menu.RewardsCollected || (menu.EndScreenOpened && !menu.ChestDue))
+                Report(game, Outcome(), menu);
+        }
         else if (ui.ActiveMenuState == UIManager.MenuState.RestartMenu)
             Report(game, RaceOutcome.Failed);
     }
 
-    private void Report(GameController game, RaceOutcome outcome)
+    private static RaceOutcome Outcome() => Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost;
+
+    private void Report(GameController game, RaceOutcome outcome, LevelCompleteMenu? endScreen = null)
     {
         if (!_raceOn)
             return;
         _raceOn = false;
         _ended = true;
         var coins = Service<PlayerController>.Get()?.Character?.CoinsCollected ?? 0;
-        var report = new RaceReport(_reports.Count + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
+        var chest = endScreen is { ChestOpened: true } ? new ChestPayout(endScreen.ChestCoinsPaid, endScreen.ChestPotionsPaid) : null;
+        var balance = Service<StoreService>.Get()?.PlayerCoins ?? 0;
+        var report = new RaceReport(_reports.Count + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins, chest, balance);
         _reports.Add(report);
         RaceEnded?.Invoke(report);
         if (Finished)
@@ -216,10 +225,20 @@ public sealed class AutoPlayer : EngineSystem
         TimedOut,
     }
 
-    /// <summary>One race: its number in the session, its level, how it ended, its time in seconds and the coins picked up.</summary>
-    public sealed record RaceReport(int Race, int Level, RaceOutcome Outcome, float Seconds, int Coins)
+    /// <summary>What an opened chest paid into the balance and the unlock bar.</summary>
+    public sealed record ChestPayout(int Coins, int Potions);
+
+    /// <summary>
+    /// One race: its number in the session, its level, how it ended, its time in seconds, the coins picked up,
+    /// what its chest paid (none when no chest opened) and the balance after it.
+    /// </summary>
+    public sealed record RaceReport(int Race, int Level, RaceOutcome Outcome, float Seconds, int Coins, ChestPayout? Chest = null, int Balance = 0)
     {
-        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "race {0}: level {1} {2} in {3:0.00} s, {4} coins",
-            Race, Level, Outcome.ToString().ToLowerInvariant(), Seconds, Coins);
+        public override string ToString()
+        {
+            var chest = Chest is { } paid ? string.Format(CultureInfo.InvariantCulture, ", chest {0} coins {1} potions", paid.Coins, paid.Potions) : string.Empty;
+            return string.Format(CultureInfo.InvariantCulture, "race {0}: level {1} {2} in {3:0.00} s, {4} coins{5}, balance {6}",
+                Race, Level, Outcome.ToString().ToLowerInvariant(), Seconds, Coins, chest, Balance);
+        }
     }
 }

@@ -39,7 +39,6 @@ public static class FinishLineTemplate
     private static readonly Color Post = new(0.85f, 0.15f, 0.12f);
     private static readonly Color Lid = new(0.2f, 0.22f, 0.28f);
     private static readonly Color Cloud = new(0.45f, 0.47f, 0.52f);
-    private static readonly Color ChestWood = new(0.55f, 0.32f, 0.14f);
     private static readonly Color Stand = new(0.3f, 0.45f, 0.7f);
 
     public static IReadOnlyList<LevelObjectField> Fields { get; } = new[]
@@ -190,9 +189,7 @@ public static class FinishLineTemplate
         });
         cloud.SetActive(false);
 
-        var chestObject = Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.7f, 0.5f, 0.5f), new Material(ChestWood, "Chest"), "Chest", holder.Transform);
-        chestObject.Transform.LocalPosition = new Vector3(1.1f, 0.25f, 0.6f);
-        var chest = chestObject.AddComponent<Chest>();
+        var chest = RewardTemplates.BuildChest(holder.Transform, new Vector3(1.1f, 0f, 0.6f));
 
         var celebrations = new[] { Confetti(holder.Transform, new Vector3(-1.4f, 0.2f, 0f), 40), Confetti(holder.Transform, new Vector3(1.4f, 0.2f, 0f), 40) };
 

@@ -20,6 +20,7 @@ public static class GameStages
             runtime.AddSystem(new PhysicsWorld());
         ToastTemplates.Register(runtime.Templates);
         RiderTemplates.Register(runtime);
+        RewardTemplates.Register(runtime);
         runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
         var main = new MainStageOptions
         {
@@ -30,6 +31,7 @@ public static class GameStages
             PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
+        runtime.Scenes.Register(MysteryPrizeStageBuilder.SceneName, _ => MysteryPrizeStageBuilder.Build(UIStyle.From(main.Colors)));
         MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
     }
 }

@@ -38,6 +38,7 @@ internal sealed class RaceStage : IDisposable
         Content = GameContent.Load(ContentRoot.Value);
         Runtime.Preferences.SetInt(GameController.LevelKey, savedLevel);
         RiderTemplates.Register(Runtime);
+        RewardTemplates.Register(Runtime);
         MapSceneBuilder.RegisterMaps(Runtime, Path.Combine(ContentRoot.Value, "maps"));
 
         using (Runtime.DeferWake())
