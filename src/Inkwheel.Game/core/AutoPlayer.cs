@@ -87,6 +87,11 @@ public sealed class AutoPlayer : EngineSystem
         }
         if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null || game is null)
             return;
+        if (Service<MysteryPrizeController>.Get() is { IsActive: true } mystery)
+        {
+            PlayMysteryPrize(mystery);
+            return;
+        }
         if (ui.TrySkinUIShowing)
         {
             Press(FindButton(ui.TrySkinUI, "Play"));
@@ -118,6 +123,22 @@ public sealed class AutoPlayer : EngineSystem
             case UIManager.MenuState.StoreMenu:
                 Press(ui.StoreMenu?.BackButton);
                 break;
+        }
+    }
+
+    /// <summary>On the dice screen a person turns the bonus roll down and taps on once the prize is settled.</summary>
+    private void PlayMysteryPrize(MysteryPrizeController mystery)
+    {
+        var dice = mystery.MysteryPrizeManager;
+        if (dice?.RvSkipButton is { } skip && skip.GameObject.ActiveInHierarchy)
+        {
+            Press(skip);
+        }
+        else if (dice is { WaitingForExit: true })
+        {
+            _input.Wait(1).Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).Wait(1);
+            Log.Info("Autoplay: tapping on past the mystery prize");
+            _settleFrames = 30;
         }
     }
 

@@ -33,10 +33,10 @@ public sealed class Chest : Behaviour
     /// Rewards land this far along the chest's right, scattered over an ellipse and a little above it; the
     /// distances suit the podium's size and the end screen's camera, which frames the chest closely.
     /// </summary>
-    public const float JumpForward = 1.5f;
-    public const float ScatterX = 0.5f * 1.1f;
-    public const float ScatterZ = 0.5f * 1.75f;
-    public const float JumpUp = 0.5f;
+    public const float JumpForward = 1.2f;
+    public const float ScatterX = 0.8f * 1.1f;
+    public const float ScatterZ = 0.4f * 1.75f;
+    public const float JumpUp = 0.4f;
 
     private ChestType _type;
     private bool _opened;

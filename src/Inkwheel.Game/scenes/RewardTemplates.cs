@@ -77,18 +77,18 @@ public static class RewardTemplates
         Part(PrimitiveType.Cube, hinge.Transform, new Vector3(ChestSize.X / 2f, 0.11f, 0f), new Vector3(ChestSize.X + 0.02f, 0.22f, ChestSize.Z + 0.02f), paint, "Lid Top");
         Part(PrimitiveType.Cube, hinge.Transform, new Vector3(ChestSize.X + 0.02f, 0.02f, 0f), new Vector3(0.08f, 0.18f, 0.16f), trim, "Lock");
 
-        var glow = Sparkles(body.Transform, new Vector3(0f, ChestSize.Y + 0.2f, 0f), glowColour, looping: true);
+        // No glow while closed: sparkles during the race would draw on the race's random numbers.
         var inside = Sparkles(body.Transform, new Vector3(0f, ChestSize.Y, 0f), glowColour, looping: true);
         inside.StartSpeed = new FloatRange(1.5f, 3f);
         inside.EmissionRate = 30f;
         body.SetActive(false);
-        return new ChestVisual { Body = body, Lid = hinge, GlowVFX = glow, InsideVFX = inside };
+        return new ChestVisual { Body = body, Lid = hinge, InsideVFX = inside };
     }
 
     private static void BuildCoin(GameObject root)
     {
         var model = new GameObject("Model", root.Transform);
-        var face = Part(PrimitiveType.Cylinder, model.Transform, Vector3.Zero, new Vector3(1f, 0.12f, 1f), new Material(CoinGold, "Chest Coin"), "Coin");
+        var face = Part(PrimitiveType.Cylinder, model.Transform, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), new Material(CoinGold, "Chest Coin"), "Coin");
         face.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         root.AddComponent<ChestCoin>(c =>
         {
@@ -101,9 +101,9 @@ public static class RewardTemplates
     {
         var model = new GameObject("Model", root.Transform);
         var glass = new Material(PotionGlass, "Potion Glass");
-        Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f), glass, "Bottle");
-        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(0.26f, 0.2f, 0.26f), glass, "Neck");
-        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 1.02f, 0f), new Vector3(0.2f, 0.08f, 0.2f), new Material(PotionCork, "Potion Cork"), "Cork");
+        Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f), glass, "Bottle");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.57f, 0f), new Vector3(0.18f, 0.14f, 0.18f), glass, "Neck");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.73f, 0f), new Vector3(0.14f, 0.06f, 0.14f), new Material(PotionCork, "Potion Cork"), "Cork");
         var collider = root.AddComponent<SphereCollider>(s =>
         {
             s.IsTrigger = true;

@@ -195,6 +195,9 @@ public sealed class PodiumTests
     {
         var (race, line) = Race();
         using var _ = race;
+        RewardTemplates.Register(Runtime.Current);
+        Config.PrefabsConfig = new PrefabsConfig { CoinChestPrefab = RewardTemplates.CoinName, UnlockPotionPrefab = RewardTemplates.PotionName };
+        ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
 
         line.PlayerPodium!.OpenChest();
         line.OpponentPodium!.OpenChest(25, 2);

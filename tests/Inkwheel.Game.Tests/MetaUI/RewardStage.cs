@@ -19,6 +19,7 @@ internal sealed class RewardStage : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkwheel-rewards-" + Guid.NewGuid().ToString("N"));
 
+    /// <param name="levels">With a number, the scripted player rides that many levels; without, it keeps its hands off.</param>
     public RewardStage(int? levels = null, Action<StartupFixture>? beforeBoot = null)
     {
         Fixture = new StartupFixture(0.2f, dataFolder: _folder, beforeBoot: beforeBoot);
@@ -30,7 +31,7 @@ internal sealed class RewardStage : IDisposable
                 VideoRequests++;
         };
         Player = Fixture.Runtime.AddSystem(new AutoPlayer(Fixture.Input, GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes"))
-            .Patterns.Single(p => p.id == "Circle"), levels));
+            .Patterns.Single(p => p.id == "Circle"), levels) { Paused = levels is null });
         Fixture.CompleteStartup();
     }
 
@@ -54,8 +55,12 @@ internal sealed class RewardStage : IDisposable
 
     public MysteryPrizeController Mystery => Service<MysteryPrizeController>.Get()!;
 
-    /// <summary>The preferences as the file on disk holds them now, without an orderly quit.</summary>
-    public PreferenceStore OnDisk() => new(Path.Combine(_folder, PreferenceStore.FileName));
+    /// <summary>The preferences as the file on disk holds them after this frame's writes, without an orderly quit.</summary>
+    public PreferenceStore OnDisk()
+    {
+        Fixture.Frame();
+        return new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+    }
 
     /// <summary>The host's answer to the rewarded video: watched to the end or closed early.</summary>
     public void AnswerVideo(bool watched) => Fixture.Activity.Answer(Wicket.FromAndroid.onResult, watched ? "1" : "0");
@@ -80,9 +85,19 @@ internal sealed class RewardStage : IDisposable
     /// <summary>Rides on until the level-complete screen offers its collect buttons, then holds the scripted player there.</summary>
     public void RideToCollect()
     {
+        Player.Paused = false;
         Run(() => Menu.ChestOpened, 40f, "no chest was opened");
         Player.Paused = true;
         Run(() => Menu.CollectContainer!.ActiveSelf || Menu.BonusCollectContainer!.ActiveSelf, 3f, "the collect buttons never showed");
+    }
+
+    /// <summary>Shows the level-complete screen's unlock bar for the item, as the chest's opening does.</summary>
+    public void ShowBar(StoreItem item)
+    {
+        Menu.GameObject.SetActive(true);
+        Bar.GameObject.SetActive(true);
+        Fixture.Frame();
+        Bar.Init(item);
     }
 
     public int SavedPotions(StoreItem item) => Fixture.Runtime.Preferences.GetInt(StoreService.UnlockProgressKeyPrefix + item.ID, -1);

@@ -38,7 +38,6 @@ internal sealed class RaceStage : IDisposable
         Content = GameContent.Load(ContentRoot.Value);
         Runtime.Preferences.SetInt(GameController.LevelKey, savedLevel);
         RiderTemplates.Register(Runtime);
-        RewardTemplates.Register(Runtime);
         MapSceneBuilder.RegisterMaps(Runtime, Path.Combine(ContentRoot.Value, "maps"));
 
         using (Runtime.DeferWake())

@@ -41,7 +41,7 @@ public sealed class RewardScreensWindowTests
         Near(colors.TertiaryColor, after.At(director.MultiplyButton + new Vector2(-150f, 20f)), "multiplier button");
 
         var jackpot = Picture.Load(director.JackpotShot);
-        Near(EngineColor.White, jackpot.At(director.JackpotCard + new Vector2(0f, 300f)), "jackpot card");
+        Near(EngineColor.White, jackpot.At(director.JackpotCard + new Vector2(-170f, 0f)), "jackpot card");
         Near(colors.GreenButtonColor, jackpot.At(director.ClaimButton + new Vector2(-120f, 20f)), "claim button");
 
         var mystery = Picture.Load(director.MysteryShot);

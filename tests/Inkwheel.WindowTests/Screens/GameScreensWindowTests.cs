@@ -49,9 +49,11 @@ public sealed class GameScreensWindowTests
         var corner = new Vector2(10f, 400f);
         Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
 
-        // Skipping the failed level, the scripted player rode the next one to its finish.
-        Assert.Equal(new[] { (1, AutoPlayer.RaceOutcome.Failed), (2, AutoPlayer.RaceOutcome.Won) },
-            session.AutoPlayer!.Reports.Select(r => (r.Level, r.Outcome)));
+        // Skipping the failed level, the scripted player rode the next one to its finish; that race is reported
+        // once its chest has paid, after the run ended on its end screen.
+        Assert.Equal(new[] { (1, AutoPlayer.RaceOutcome.Failed) }, session.AutoPlayer!.Reports.Select(r => (r.Level, r.Outcome)));
+        Assert.True(director.LastRaceWon, "the second level was not won");
+        Assert.Equal(2, session.Runtime.Preferences.GetInt(GameController.LevelKey));
         Assert.True(File.Exists(director.LevelCompleteShot));
     }
 
@@ -175,6 +177,8 @@ public sealed class GameScreensWindowTests
 
         public Vector2 RestartButton { get; private set; }
 
+        public bool LastRaceWon { get; private set; }
+
         public override void AfterUpdate()
         {
             var ui = Service<UIManager>.Get();
@@ -224,6 +228,7 @@ public sealed class GameScreensWindowTests
                         _markedAt = now;
                     if (now - _markedAt < 0.3)
                         return;
+                    LastRaceWon = Service<Inkwheel.Game.Riders.PlayerController>.Get()?.Character?.WonRace ?? false;
                     Shoot(LevelCompleteShot);
                     Runtime.RequestQuit();
                     break;
