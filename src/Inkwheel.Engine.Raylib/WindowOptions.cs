@@ -20,6 +20,12 @@ public sealed class WindowOptions
     /// <summary>Write a PNG of the last frame here before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Advances the game by this many seconds every frame instead of by the time the frame took, so that a
+    /// run of a given number of frames ends at the same game time on a loaded machine as on an idle one.
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
     /// <summary>Draws as fast as it can instead of at the target frame rate, for benchmarks.</summary>
     public bool UncappedFrameRate { get; init; }
 

@@ -65,6 +65,7 @@ public sealed class WindowRunner
             flags |= ConfigFlags.ResizableWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
+        GlLibraryPin.Hold();
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -106,7 +107,7 @@ public sealed class WindowRunner
         }
 
         bool closing = RL.WindowShouldClose();
-        var delta = FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : RL.GetFrameTime();
+        var delta = _options.FixedFrameDelta ?? (FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : RL.GetFrameTime());
         RL.BeginDrawing();
         _runtime.Frame(delta);
         FramesRun++;

@@ -22,6 +22,7 @@ public sealed class AutoPlayer : EngineSystem
     public const float RaceTimeLimitSeconds = 120f;
 
     private static readonly string[] ContinueButtons = { "Continue", "Open Chest", "Collect", "Next", "Skip", "Restart" };
+    private static readonly string[] GreetingButtons = { "Claim", "Collect", "Close" };
 
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<Vector2> _shape;
@@ -90,6 +91,12 @@ public sealed class AutoPlayer : EngineSystem
         if (Service<MysteryPrizeController>.Get() is { IsActive: true } mystery)
         {
             PlayMysteryPrize(mystery);
+            return;
+        }
+        // A greeting popup (the daily reward, the offline earnings) is taken and closed like a person would.
+        if (ui.GetComponentsInChildren<PopupBase>().FirstOrDefault(p => p.Showing) is { } popup)
+        {
+            Press(GreetingButtons.Select(name => FindButton(popup.GameObject, name)).FirstOrDefault(b => b is not null));
             return;
         }
         if (ui.TrySkinUIShowing)

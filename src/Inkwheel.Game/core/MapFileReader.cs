@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Inkwheel.Game.LevelObjects;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Game.Core;
 
@@ -11,12 +12,6 @@ namespace Inkwheel.Game.Core;
 /// </summary>
 public static class MapFileReader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly string[] MapKeys =
     {
         "name", "sceneName", "style", "ambientSound", "music", "countdown", "isPianoMap",
@@ -36,7 +31,7 @@ public static class MapFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, DocumentOptions);
+            document = JsonDocument.Parse(json, LenientJson.DocumentOptions);
         }
         catch (JsonException exception)
         {
@@ -229,6 +224,11 @@ public static class MapFileReader
         }
         foreach (var property in fields.EnumerateObject())
         {
+            if (values.ContainsKey(property.Name))
+            {
+                errors.Add(scope.Error(property.Name, "is given more than once"));
+                continue;
+            }
             var field = template.FindField(property.Name);
             if (field is null)
             {
@@ -291,6 +291,8 @@ public static class MapFileReader
                     return null;
                 }
                 return text;
+            case LevelFieldKind.Points:
+                return ParsePoints(value, (int)(field.Min ?? 2), out problem);
             default:
                 throw new InvalidOperationException($"Field kind {field.Kind} has no reader.");
         }
@@ -327,6 +329,28 @@ public static class MapFileReader
             parts[i++] = (float)part;
         }
         return new Vector3(parts[0], parts[1], parts[2]);
+    }
+
+    private static IReadOnlyList<Vector3>? ParsePoints(JsonElement value, int minCount, out string? problem)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < minCount)
+        {
+            problem = $"expected a list of at least {minCount} points, found {Describe(value)}";
+            return null;
+        }
+        var points = new List<Vector3>();
+        foreach (var item in value.EnumerateArray())
+        {
+            var point = ParseVector(item, out problem);
+            if (problem is not null)
+            {
+                problem = $"point {points.Count + 1}: {problem}";
+                return null;
+            }
+            points.Add(point);
+        }
+        problem = null;
+        return points;
     }
 
     private static string? RequiredText(JsonElement owner, string key, Scope scope, ICollection<LevelContentError> errors)
@@ -389,9 +413,12 @@ public static class MapFileReader
 
     private static void UnknownKeys(JsonElement owner, string[] known, Scope scope, ICollection<LevelContentError> errors)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in owner.EnumerateObject())
         {
-            if (!known.Contains(property.Name, StringComparer.Ordinal))
+            if (!seen.Add(property.Name))
+                errors.Add(scope.Error(property.Name, "is given more than once"));
+            else if (!known.Contains(property.Name, StringComparer.Ordinal))
                 errors.Add(scope.Error(property.Name, $"unknown key (known keys: {string.Join(", ", known)})"));
         }
     }

@@ -212,11 +212,10 @@ public sealed class UIManager : Behaviour
         var popup = GenericPopup;
         if (popup is null)
             return;
-        popup.ResetPopup();
-        popup.SetTitle(titleText);
-        popup.SetBody(bodyText);
+        popup.Reset();
+        popup.SetText(titleText, bodyText);
         popup.ShowCloseButton(() => { });
-        popup.ShowOkButton("OK", () => popup.Hide(false));
+        popup.ShowOKButton("OK", () => popup.Hide(false));
         popup.Show();
     }
 }

@@ -38,6 +38,10 @@ public static class LevelTemplates
             },
             LevelObjectField.Vector<BoxCollider>("size", new Vector3(200f, 2f, 20f), (box, size) => box.Size = size)));
         AddTerrain(catalog);
+        PickupTemplates.AddTo(catalog);
+        MovingSurfaceTemplates.AddTo(catalog);
+        BreakableTemplates.AddTo(catalog);
+        MarkerTemplates.AddTo(catalog);
         return catalog;
     }
 

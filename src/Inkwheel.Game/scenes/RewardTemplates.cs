@@ -22,7 +22,6 @@ public static class RewardTemplates
     /// <summary>Size of the chest's body; the lid sits on top.</summary>
     public static readonly Vector3 ChestSize = new(0.9f, 0.55f, 0.65f);
 
-    private static readonly Color CoinGold = new(1f, 0.8f, 0.18f);
     private static readonly Color PotionGlass = new(0.62f, 0.3f, 0.95f);
     private static readonly Color PotionCork = new(0.6f, 0.4f, 0.22f);
     private static readonly Color DieWhite = new(0.97f, 0.97f, 0.99f);
@@ -45,7 +44,8 @@ public static class RewardTemplates
 
     public static void Register(Runtime runtime)
     {
-        runtime.Templates.Register(CoinName, BuildCoin);
+        // The chest's coin is the level's coin; its trigger stays off while it is a reward.
+        runtime.Templates.Register(CoinName, PickupTemplates.BuildCoin);
         runtime.Templates.Register(PotionName, BuildPotion);
         runtime.Templates.Register(PuzzlePieceName, BuildPuzzlePiece);
         runtime.Templates.Register(DieName, BuildDie);
@@ -83,18 +83,6 @@ public static class RewardTemplates
         inside.EmissionRate = 30f;
         body.SetActive(false);
         return new ChestVisual { Body = body, Lid = hinge, InsideVFX = inside };
-    }
-
-    private static void BuildCoin(GameObject root)
-    {
-        var model = new GameObject("Model", root.Transform);
-        var face = Part(PrimitiveType.Cylinder, model.Transform, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), new Material(CoinGold, "Chest Coin"), "Coin");
-        face.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        root.AddComponent<ChestCoin>(c =>
-        {
-            c.Model = model;
-            c.CollectedVFX = Sparkles(root.Transform, Vector3.Zero, CoinGold, looping: false);
-        });
     }
 
     private static void BuildPotion(GameObject root)

@@ -207,7 +207,7 @@ public sealed class PodiumTests
         Assert.NotEmpty(line.PlayerPodium.Chest.Rewards);
         // The stage has no store, so nothing is left to unlock and the given potions stay out.
         Assert.True(line.OpponentPodium.IsChestOpenTriggered && line.OpponentPodium.Chest!.Opened);
-        Assert.Equal(25, line.OpponentPodium.Chest.Rewards.Count(r => r is ChestCoin));
+        Assert.Equal(25, line.OpponentPodium.Chest.Rewards.Count(r => r is Coin));
         Assert.DoesNotContain(line.OpponentPodium.Chest.Rewards, r => r is UnlockPotion);
     }
 }

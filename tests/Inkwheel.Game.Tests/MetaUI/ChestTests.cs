@@ -40,7 +40,7 @@ public sealed class ChestTests
             Assert.False(chest.HasMultipliableRewards());
             return;
         }
-        Assert.InRange(rewards.Count(r => r is ChestCoin), 6, 11);
+        Assert.InRange(rewards.Count(r => r is Coin), 6, 11);
         var potions = rewards.Count(r => r is UnlockPotion);
         // A gold chest's potions are 2.25 times a roll of 2 or 3; none once nothing is left to unlock.
         Assert.Contains(potions, allOwned ? new[] { 0 } : new[] { 4, 6 });
@@ -59,11 +59,11 @@ public sealed class ChestTests
 
         chest.Init(ChestType.Silver);
         chest.Open();
-        var coins = chest.Rewards.Count;
+        var coins = chest.Rewards.Count * Config.PlayerConfig!.CoinsValue;
         var routine = chest.StartRoutine(chest.CollectRewardsRoutine());
         stage.Run(() => !routine.KeepWaiting, 5f, "the collect waited for an unlock bar the hub world never shows");
 
-        Assert.All(chest.Rewards, r => Assert.IsType<ChestCoin>(r));
+        Assert.All(chest.Rewards, r => Assert.IsType<Coin>(r));
         Assert.Equal(balance + coins, stage.Store.PlayerCoins);
     }
 
@@ -84,7 +84,7 @@ public sealed class ChestTests
     }
 
     [Fact]
-    public void A_multiplier_of_three_on_four_coins_and_two_potions_credits_twelve_and_six_and_a_puzzle_piece_once()
+    public void A_multiplier_of_three_on_four_coins_and_two_potions_credits_twelve_coins_and_six_potions_and_each_puzzle_piece_once()
     {
         using var stage = new RewardStage();
         Config.FeaturesConfig!.PuzzleUnlockSystem = true;
@@ -101,7 +101,7 @@ public sealed class ChestTests
         stage.Fixture.RunSeconds(1.5f);
 
         Assert.NotEmpty(slots);
-        Assert.Equal(balance + 12, stage.Store.PlayerCoins);
+        Assert.Equal(balance + 12 * Config.PlayerConfig!.CoinsValue, stage.Store.PlayerCoins);
         Assert.Equal(6, stage.Bar.PotionsReceived);
         Assert.Equal(6, stage.SavedPotions(item));
         // Each piece flew into its own slot of the display, once.

@@ -33,7 +33,7 @@ public sealed class LevelCompleteRewardsTests
                 opened = true;
                 raisedWhenOpened.Add(stage.PlayerPodium.IsRaisedFully);
                 var rewards = stage.Chest.Rewards;
-                shown.Add((rewards.Count(r => r is ChestCoin), rewards.Count(r => r is UnlockPotion)));
+                shown.Add((rewards.Count(r => r is Coin) * Config.PlayerConfig!.CoinsValue, rewards.Count(r => r is UnlockPotion)));
                 balanceAtOpening = stage.Store.PlayerCoins - menu.ChestCoinsPaid;
                 potionsAtOpening = stage.Bar.PotionsReceived;
             }
@@ -53,8 +53,10 @@ public sealed class LevelCompleteRewardsTests
         for (var i = 0; i < paid.Count; i++)
         {
             var (type, coins, potions, balance, onDisk) = paid[i];
-            // Coins and potions by the chest's kind, each worth one, all of it credited and already on disk.
-            Assert.InRange(shown[i].Coins, Chest.RewardCount(type, 3), Chest.RewardCount(type, 5));
+            // Coins and potions by the chest's kind, each coin worth the configured coin value, all of it credited
+            // and already on disk.
+            var value = Config.PlayerConfig!.CoinsValue;
+            Assert.InRange(shown[i].Coins, Chest.RewardCount(type, 3) * value, Chest.RewardCount(type, 5) * value);
             Assert.InRange(shown[i].Potions, Chest.RewardCount(type, 2), Chest.RewardCount(type, 3));
             Assert.Equal(shown[i], (coins, potions));
             Assert.Equal(balance, onDisk);
@@ -75,7 +77,7 @@ public sealed class LevelCompleteRewardsTests
         using var stage = new RewardStage();
         ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
         stage.RideToCollect();
-        var coins = stage.Chest.Rewards.Count(r => r is ChestCoin);
+        var coins = stage.Chest.Rewards.Count(r => r is Coin) * Config.PlayerConfig!.CoinsValue;
         var potions = stage.Chest.Rewards.Count(r => r is UnlockPotion);
         var balance = stage.Store.PlayerCoins;
         var received = stage.Bar.PotionsReceived;

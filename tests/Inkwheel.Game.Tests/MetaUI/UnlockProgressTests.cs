@@ -62,6 +62,6 @@ public sealed class UnlockProgressTests
         Assert.Null(stage.Bar.UnlockItem);
         chest.Init(ChestType.Mystic);
         chest.Open();
-        Assert.All(chest.Rewards, r => Assert.IsType<ChestCoin>(r));
+        Assert.All(chest.Rewards, r => Assert.IsType<Coin>(r));
     }
 }

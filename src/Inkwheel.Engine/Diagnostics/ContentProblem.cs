@@ -1,6 +1,6 @@
-namespace Inkwheel.Engine.Audio.Content;
+namespace Inkwheel.Engine.Diagnostics;
 
-/// <summary>A rejected piece of sound content: which file, which field, and why.</summary>
+/// <summary>One thing wrong with a content file: which file, which field, and why.</summary>
 public sealed record ContentProblem(string File, string Field, string Reason)
 {
     public override string ToString() => $"{File}: {Field}: {Reason}";
