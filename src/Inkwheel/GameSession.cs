@@ -159,7 +159,7 @@ internal sealed class GameSession : IDisposable
         var shape = Content.Shapes.Patterns.FirstOrDefault(p => string.Equals(p.id, id, StringComparison.OrdinalIgnoreCase));
         if (shape is null)
         {
-            Console.Error.WriteLine($"--autoplay: there is no shape template '{id}'. The shapes are: {string.Join(", ", Content.Shapes.Patterns.Select(p => p.id))}.");
+            Console.Error.WriteLine($"--autoplay: there is no shape template '{id}'. The shapes are: {string.Join(", ", Content.Shapes.Patterns.Select(p => p.id).Distinct())}.");
             return false;
         }
         AutoPlayer = Runtime.AddSystem(new AutoPlayer(Script, shape, _options.Levels));

@@ -101,7 +101,7 @@ public sealed class AutoPlayer : EngineSystem
         }
         if (ui.TrySkinUIShowing)
         {
-            Press(FindButton(ui.TrySkinUI, "Play"));
+            Press(FindButton(ui.TrySkinUI?.GameObject, "Play"));
             return;
         }
         switch (ui.ActiveMenuState)

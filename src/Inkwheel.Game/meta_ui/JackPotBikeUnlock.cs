@@ -66,7 +66,7 @@ public sealed class JackPotBikeUnlock : Behaviour
             JackPotButton?.GameObject.SetActive(true);
             if (UnlockIcon is { } icon)
             {
-                icon.Texture = jackPotBike.Icon as UITexture;
+                icon.Texture = StoreItemIcon.TextureOf(jackPotBike);
                 icon.GameObject.SetActive(icon.Texture is not null);
             }
             var title = jackPotBike.Name ?? jackPotBike.ID ?? string.Empty;

@@ -105,7 +105,7 @@ public sealed class MysteryPrizeController : Behaviour
         if (_currentDrop == MysteryPrizeConfig.DropType.SKIN)
         {
             var item = Store?.GetItem(_currentDropSkinId);
-            picture = item?.Icon as UITexture;
+            picture = item is null ? null : StoreItemIcon.TextureOf(item);
             text = item?.Name ?? string.Empty;
         }
         else

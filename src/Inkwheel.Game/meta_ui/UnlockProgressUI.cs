@@ -103,7 +103,7 @@ public sealed class UnlockProgressUI : Behaviour
         _waving = true;
         if (UnlockImage is { } image)
         {
-            image.Texture = unlockItem.Icon as UITexture;
+            image.Texture = StoreItemIcon.TextureOf(unlockItem);
             image.GameObject.SetActive(image.Texture is not null);
         }
         var title = unlockItem.Name ?? unlockItem.ID ?? string.Empty;

@@ -51,10 +51,11 @@ public static class GameInterfaceBuilder
         manager.IncentiveTextManager = IncentiveTexts(style, root);
         manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
         manager.TutorialIceVisual = Hint(style, root, "Tutorial Ice", "Draw a wheel that grips the ice!");
-        manager.TrySkinUI = TrySkinOffer(style, root);
+        manager.TrySkinUI = PopupBuilder.TrySkin(style, root);
         manager.SettingsPopup = PopupBuilder.Settings(style, root);
         upgrades.Panel = UpgradesBuilder.Panel(style, root, new Vector2(0f, BannerClearance + DrawingPanelSize.Y / 2f), DrawingPanelSize);
         manager.GenericPopup = PopupBuilder.Generic(style, root);
+        manager.LevelCompleteMenu.ShopIncentives = OffersBuilder.ShopIncentive(style, root);
         // The calendar starts first, so that on a first launch it decides before the offline earnings write
         // the time; it is drawn over them, and they show once the day's reward is claimed.
         var calendar = PopupBuilder.DailyReward(style, root);
@@ -102,6 +103,7 @@ public static class GameInterfaceBuilder
         var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(50f, -240f), new Vector2(240f, 120f), "Create", style.Green);
         var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
+        OffersBuilder.PowerUpPanel(style, screen, new Vector2(50f, -390f));
         var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
         var fade = holder.GameObject.AddComponent<CanvasGroup>();
@@ -395,23 +397,6 @@ public static class GameInterfaceBuilder
         style.Text(UIStyle.Fill("Text", hint.Transform, 14f), text, UIStyle.CaptionSize, Color.White);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
-    }
-
-    private static GameObject TrySkinOffer(UIStyle style, Transform root)
-    {
-        var screen = Screen("Try Skin", root);
-        style.ScrimLayer(screen);
-        var card = UIStyle.Rect("Card", screen, Centre, Vector2.Zero, new Vector2(820f, 560f));
-        style.Card(card);
-        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(720f, 130f)), "Try a new skin?", UIStyle.HeadingSize, style.Ink);
-        var play = style.Button("Play", card.Transform, Bottom, new Vector2(0f, 100f), new Vector2(560f, UIStyle.ButtonHeight), "Play", style.Green);
-        play.OnClick.AddListener(() =>
-        {
-            screen.GameObject.SetActive(false);
-            Shared.Service<Core.GameController>.Get()?.BeginGame();
-        });
-        screen.GameObject.SetActive(false);
-        return screen.GameObject;
     }
 
     private static GameObject Spinner(UIStyle style, Transform root)

@@ -169,6 +169,28 @@ public static class PopupBuilder
         });
     }
 
+    /// <summary>The offer before a race: the item on trial, a video button to ride it and a play button to go without.</summary>
+    public static TrySkinUI TrySkin(UIStyle style, Transform root)
+    {
+        var (popup, _, card) = Frame("Try Skin", style, root, new Vector2(860f, 1060f));
+        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -60f), new Vector2(720f, 130f)), "Try it for a race!", UIStyle.HeadingSize, style.Ink);
+        var pictureRect = UIStyle.Rect("Picture", card.Transform, Top, new Vector2(0f, -210f), new Vector2(360f, 360f));
+        UIBuilder.Image(pictureRect, Color.Lerp(style.Highlight, Color.White, 0.7f), 180f).RaycastTarget = false;
+        var icon = UIStyle.Fill("Icon", pictureRect.Transform, 30f).GameObject.AddComponent<RawImage>(r => r.RaycastTarget = false);
+        var name = style.Text(UIStyle.Rect("Name", card.Transform, Top, new Vector2(0f, -600f), new Vector2(720f, 100f)), "", UIStyle.BodySize, style.Ink);
+        var watch = style.Button("Watch", card.Transform, Bottom, new Vector2(0f, 200f), new Vector2(600f, UIStyle.ButtonHeight), "Ride it  (video)", style.Accent);
+        var play = style.Button("Play", card.Transform, Bottom, new Vector2(0f, 60f), new Vector2(420f, 110f), "No, thanks", style.CardColor, style.Muted);
+        var offer = popup.GameObject.AddComponent<TrySkinUI>(t =>
+        {
+            t.Icon = icon;
+            t.ItemName = name;
+            t.WatchButton = watch;
+            t.CloseButton = play;
+        });
+        popup.GameObject.SetActive(false);
+        return offer;
+    }
+
     /// <summary>A card of <paramref name="size"/> over a scrim; the popup's own object fills the screen.</summary>
     public static (RectTransform Popup, RectTransform Scrim, RectTransform Card) Frame(string name, UIStyle style, Transform root, Vector2 size)
     {

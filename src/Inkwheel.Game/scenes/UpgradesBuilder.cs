@@ -56,7 +56,7 @@ public static class UpgradesBuilder
 
         var buy = style.Button("Buy", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f), "50", style.Green);
         var cost = UIStyle.CaptionOf(buy);
-        var video = style.Button("Free", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f), "Free  \u25B6", style.Accent);
+        var video = style.Button("Free", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f), "Free (video)", style.Accent);
         video.GameObject.SetActive(false);
         var locked = UIStyle.Rect("Locked", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f));
         UIBuilder.Image(locked, style.Muted, 65f);

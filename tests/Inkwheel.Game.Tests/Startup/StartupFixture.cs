@@ -132,7 +132,7 @@ internal sealed class StartupFixture : IDisposable
 
     /// <summary>A shape template of the shipped content.</summary>
     public static GestureRecognizer.GesturePattern ShippedShape(string id) =>
-        Inkwheel.Game.Riders.GesturePatternLibrary.Load(Path.Combine(ContentRoot(), "shapes")).Patterns.Single(p => p.id == id);
+        Inkwheel.Game.Riders.GesturePatternLibrary.Load(Path.Combine(ContentRoot(), "shapes")).Patterns.First(p => p.id == id);
 
     public static string ContentRoot() => GameContent.Locate() ?? throw new DirectoryNotFoundException("content folder not found above the tests");
 }
