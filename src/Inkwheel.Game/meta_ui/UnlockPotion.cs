@@ -85,6 +85,9 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
 
     public void PutInChest(Chest chest)
     {
+        // A reward is not a pickup: a bike standing by the chest must not take it.
+        if (Collider is not null)
+            Collider.Enabled = false;
         Transform.Position = chest.Transform.Position;
         Transform.LocalScale = Vector3.Zero;
     }
@@ -98,6 +101,8 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
     public void OnSpawned()
     {
         _collected = false;
+        if (Collider is not null)
+            Collider.Enabled = true;
         Model?.SetActive(true);
     }
 

@@ -276,6 +276,14 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
                     PickupFeedback(racer);
                 }
                 break;
+            case LevelTags.Potion:
+                if (other.GameObject.GetComponent<UnlockPotion>() is { } potion && potion.Collect())
+                {
+                    potion.Smash();
+                    racer.PotionsCollected += potion.PotionValue;
+                    PickupFeedback(racer);
+                }
+                break;
             case LevelTags.PowerBoost:
                 if (other.GameObject.GetComponent<PowerBoost>() is { } boost)
                 {

@@ -133,6 +133,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         Celebrate(false);
         Angry(false);
         CoinsCollected = 0;
+        PotionsCollected = 0;
     }
 
     /// <summary>The racer passed the finish: it wins when it leads the race positions at that moment.</summary>

@@ -5,6 +5,7 @@ using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Riders;
 
 namespace Inkwheel.Game.Scenes;
 
@@ -87,6 +88,7 @@ public static class RewardTemplates
 
     private static void BuildPotion(GameObject root)
     {
+        root.Tag = LevelTags.Potion;
         var model = new GameObject("Model", root.Transform);
         var glass = new Material(PotionGlass, "Potion Glass");
         Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f), glass, "Bottle");

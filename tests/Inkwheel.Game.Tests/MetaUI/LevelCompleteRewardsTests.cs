@@ -100,4 +100,24 @@ public sealed class LevelCompleteRewardsTests
         // Copies are thrown and collected as they land; none is left lying about.
         Assert.Equal(expectedFactor * coins, stage.Menu.ChestCoinsPaid);
     }
+
+    [Fact]
+    public void With_the_incentives_record_on_collecting_hands_over_to_the_shop_incentive_before_the_next_level()
+    {
+        using var stage = new RewardStage();
+        ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
+        ABTestLoader.IncentivesConfig.UseIncentivesPopUp = true;
+        var popup = Inkwheel.Game.Shared.Service<UIManager>.Get()!.GetComponentInChildren<ShopIncentivePopUP>(includeInactive: true)!;
+        stage.RideToCollect();
+        // Enough coins for something in the store, so the incentive has an item to show.
+        stage.Store.EarntCoins(5000);
+
+        stage.Menu.OnCollectReward();
+        stage.Run(() => popup.GameObject.ActiveSelf, 10f, "the shop incentive did not show after the collect");
+
+        Assert.False(stage.Menu.GameObject.ActiveSelf);
+        Assert.Equal(1, stage.Fixture.Game!.Level);
+        popup.HideClick();
+        stage.Run(() => stage.Fixture.Game.Level == 2, 5f, "closing the incentive did not go on to the next level");
+    }
 }

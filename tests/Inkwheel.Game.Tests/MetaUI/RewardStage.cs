@@ -31,7 +31,7 @@ internal sealed class RewardStage : IDisposable
                 VideoRequests++;
         };
         Player = Fixture.Runtime.AddSystem(new AutoPlayer(Fixture.Input, GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes"))
-            .Patterns.Single(p => p.id == "Circle"), levels) { Paused = levels is null });
+            .Patterns.First(p => p.id == "Circle"), levels) { Paused = levels is null });
         Fixture.CompleteStartup();
     }
 
