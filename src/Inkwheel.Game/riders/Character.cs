@@ -133,6 +133,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         Celebrate(false);
         Angry(false);
         CoinsCollected = 0;
+        // A race's potions go into its chest once; kept on, the next flying end game would pay them again.
         PotionsCollected = 0;
     }
 

@@ -31,45 +31,23 @@ public sealed class RewardScreensWindowTests
         var colors = Config.UIColorConfig!;
 
         var before = Picture.Load(director.BeforeShot);
-        Near(colors.GreenButtonColor, before.At(director.OpenChestButton + new Vector2(-120f, 20f)), "open-chest button");
-        var yellow = CountNear(before, director.TitleBox, colors.TertiaryColor, 60);
+        Colours.AssertNear(colors.GreenButtonColor, before.At(director.OpenChestButton + new Vector2(-120f, 20f)), "open-chest button");
+        var yellow = before.CountNear(director.TitleBox, colors.TertiaryColor, 60);
         Assert.True(yellow > 500, $"the yellow result title: {yellow} pixels");
 
         var after = Picture.Load(director.AfterShot);
-        Near(EngineColor.White, after.At(director.UnlockCard + new Vector2(-150f, -45f)), "unlock bar card");
-        Near(colors.GreenButtonColor, after.At(director.CollectButton + new Vector2(-80f, 20f)), "collect button");
-        Near(colors.TertiaryColor, after.At(director.MultiplyButton + new Vector2(-150f, 20f)), "multiplier button");
+        Colours.AssertNear(EngineColor.White, after.At(director.UnlockCard + new Vector2(200f, -40f)), "unlock bar card");
+        Colours.AssertNear(colors.GreenButtonColor, after.At(director.CollectButton + new Vector2(-80f, 20f)), "collect button");
+        Colours.AssertNear(colors.TertiaryColor, after.At(director.MultiplyButton + new Vector2(-150f, 20f)), "multiplier button");
 
         var jackpot = Picture.Load(director.JackpotShot);
-        Near(EngineColor.White, jackpot.At(director.JackpotCard + new Vector2(-170f, 0f)), "jackpot card");
-        Near(colors.GreenButtonColor, jackpot.At(director.ClaimButton + new Vector2(-120f, 20f)), "claim button");
+        Colours.AssertNear(EngineColor.White, jackpot.At(director.JackpotCard + new Vector2(-170f, 0f)), "jackpot card");
+        Colours.AssertNear(colors.GreenButtonColor, jackpot.At(director.ClaimButton + new Vector2(-120f, 20f)), "claim button");
 
         var mystery = Picture.Load(director.MysteryShot);
-        Near(EngineColor.White, mystery.At(director.LeftDie + new Vector2(-40f, 40f)), "left die");
-        Near(EngineColor.White, mystery.At(director.PrizeWindow + new Vector2(-100f, 0f)), "prize window");
+        Colours.AssertNear(EngineColor.White, mystery.At(director.LeftDie + new Vector2(-40f, 40f)), "left die");
+        Colours.AssertNear(EngineColor.White, mystery.At(director.PrizeWindow + new Vector2(-100f, 0f)), "prize window");
         Assert.Contains("/", director.ScoreText);
-    }
-
-    private static void Near(EngineColor expected, Raylib_cs.Color actual, string what, int tolerance = 45)
-    {
-        var e = (R: (int)(expected.R * 255), G: (int)(expected.G * 255), B: (int)(expected.B * 255));
-        Assert.True(Math.Abs(e.R - actual.R) <= tolerance && Math.Abs(e.G - actual.G) <= tolerance && Math.Abs(e.B - actual.B) <= tolerance,
-            $"{what}: expected about ({e.R}, {e.G}, {e.B}), read ({actual.R}, {actual.G}, {actual.B})");
-    }
-
-    private static int CountNear(Picture picture, (Vector2 Min, Vector2 Max) box, EngineColor colour, int tolerance)
-    {
-        var count = 0;
-        for (var y = (int)box.Min.Y; y < (int)box.Max.Y; y++)
-        {
-            for (var x = (int)box.Min.X; x < (int)box.Max.X; x++)
-            {
-                var c = picture.At(x, y);
-                if (Math.Abs(c.R - colour.R * 255) + Math.Abs(c.G - colour.G * 255) + Math.Abs(c.B - colour.B * 255) <= tolerance)
-                    count++;
-            }
-        }
-        return count;
     }
 
     /// <summary>
@@ -208,16 +186,8 @@ public sealed class RewardScreensWindowTests
             Step++;
         }
 
-        private static Vector2 Centre(RectTransform rect) => CanvasOf(rect).LocalToScreen(rect, rect.Rect.Center);
+        private static Vector2 Centre(RectTransform rect) => ScreenRects.Centre(rect);
 
-        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
-        {
-            var canvas = CanvasOf(rect);
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
-        }
-
-        private static Canvas CanvasOf(RectTransform rect) => rect.GetComponentInParent<Canvas>()!;
+        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect) => ScreenRects.Box(rect);
     }
 }

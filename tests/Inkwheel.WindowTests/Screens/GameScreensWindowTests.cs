@@ -228,16 +228,8 @@ public sealed class GameScreensWindowTests
             Step++;
         }
 
-        private static Vector2 Centre(RectTransform rect) => CanvasOf(rect).LocalToScreen(rect, rect.Rect.Center);
+        private static Vector2 Centre(RectTransform rect) => ScreenRects.Centre(rect);
 
-        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
-        {
-            var canvas = CanvasOf(rect);
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
-        }
-
-        private static Canvas CanvasOf(RectTransform rect) => rect.GetComponentInParent<Canvas>()!;
+        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect) => ScreenRects.Box(rect);
     }
 }
