@@ -7,6 +7,7 @@ using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.ChinaPlatform;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
@@ -470,6 +471,7 @@ public sealed class GameController : Behaviour
     private void EditorLoaded()
     {
         OnResetGame?.Invoke();
+        Camera.Main?.GetComponent<LevelEditorCamera>()?.Init();
         _uiManager?.ShowMenu(UIManager.MenuState.LevelEditor);
     }
 

@@ -3,6 +3,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
@@ -104,6 +105,7 @@ public static class GameInterfaceBuilder
         var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
         OffersBuilder.PowerUpPanel(style, screen, new Vector2(50f, -390f));
+        CheatBarBuilder.Build(style, screen, new Vector2(0f, -210f));
         var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
         var fade = holder.GameObject.AddComponent<CanvasGroup>();
@@ -165,6 +167,7 @@ public static class GameInterfaceBuilder
     private static Overworld Overworld(UIStyle style, Transform root)
     {
         var screen = Screen("Overworld", root);
+        ZoneMap(screen);
         var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -60f), new Vector2(900f, 150f));
         style.WorldText(title, "Zone Map", UIStyle.TitleSize);
         var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -240f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
@@ -188,6 +191,19 @@ public static class GameInterfaceBuilder
             o.SettingsButton = settings;
             o.LevelCreatorButton = editor;
             o.BackButton = back;
+        });
+    }
+
+    /// <summary>The draggable zone map behind the zone-map menu's buttons; a drag moves it with the finger.</summary>
+    private static void ZoneMap(Transform screen)
+    {
+        var map = UIStyle.Rect("Zone Map", screen, Bottom, new Vector2(0f, OverworldMap.TopLimit), new Vector2(1080f, OverworldMap.SectionHeight));
+        var camera = screen.GetComponentInParent<Canvas>()?.Camera;
+        map.GameObject.AddComponent<OverworldMap>(m =>
+        {
+            m.InterfaceCamera = camera;
+            // The plane where one world unit of drag is 1/300 of the reference screen's height, so the map keeps under the finger.
+            m.DragDistance = UIStyle.ReferenceResolution.Y / (OverworldMap.VerticalDragScale * 2f * MathF.Tan(InterfaceRig.FieldOfView * MathF.PI / 360f));
         });
     }
 

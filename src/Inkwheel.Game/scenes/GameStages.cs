@@ -32,6 +32,7 @@ public static class GameStages
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
         runtime.Scenes.Register(MysteryPrizeStageBuilder.SceneName, _ => MysteryPrizeStageBuilder.Build(UIStyle.From(main.Colors)));
+        runtime.Scenes.Register(HubStageBuilder.SceneName, _ => HubStageBuilder.Build(UIStyle.From(main.Colors)));
         MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
     }
 }

@@ -41,7 +41,9 @@ public static class MainStageBuilder
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
 
-        GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
+        var style = UIStyle.From(options.Colors);
+        OverworldSectionTemplates.Register(Runtime.Current, style);
+        GameInterfaceBuilder.Build(style);
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
