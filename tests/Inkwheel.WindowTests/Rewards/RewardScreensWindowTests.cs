@@ -104,6 +104,8 @@ public sealed class RewardScreensWindowTests
             {
                 case 0 when ui is { ActiveMenuState: UIManager.MenuState.LevelCompleteMenu } && menu is { EndScreenOpened: true }:
                     player.Paused = true;
+                    // The first chest holds coins and potions, so the multiplier is offered beside the collect.
+                    ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
                     if (!Waited(now, 1.2))
                         return;
                     OpenChestButton = Centre(menu.OpenChestButton!.GetComponent<RectTransform>()!);
