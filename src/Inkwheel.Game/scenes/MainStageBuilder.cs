@@ -37,7 +37,11 @@ public static class MainStageBuilder
         services.AddComponent<StoreService>();
         services.AddComponent<ArmDatabase>(db => db.SetArms(options.PreDrawnShapes));
         var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
-        services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+        services.AddComponent<GestureSystem>(g =>
+        {
+            g.Recognizer = recognizer;
+            g.ResultsInTheFrameAsked = Application.IsHeadless;
+        });
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
 

@@ -56,7 +56,11 @@ internal sealed class RaceStage : IDisposable
             var gameMenu = new GameObject("GameMenu", menus.Transform).AddComponent<GameMenu>();
             Ui = menus.AddComponent<UIManager>(ui => ui.GameMenu = gameMenu);
             var recognizer = new GameObject("Recognizer").AddComponent<Recognizer>(r => r.patterns = [.. ShippedShapes.Load().Patterns]);
-            new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+            new GameObject("Gestures").AddComponent<GestureSystem>(g =>
+            {
+                g.Recognizer = recognizer;
+                g.ResultsInTheFrameAsked = true;
+            });
 
             var player = new GameObject("Player");
             var bikeObject = new GameObject(BikeTemplate.Name, player.Transform);
