@@ -7,6 +7,7 @@ using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.ChinaPlatform;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
@@ -71,6 +72,9 @@ public sealed class GameController : Behaviour
 
     /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
     public Light? DirectionalLight { get; set; }
+
+    /// <summary>The game camera's controller, whose camera the level's graphics settings reach.</summary>
+    public CameraController? CameraController { get; set; }
 
     /// <summary>Rates the device for the automatic quality choice.</summary>
     public DeviceBenchmark? DeviceRating { get; set; }
@@ -427,6 +431,11 @@ public sealed class GameController : Behaviour
         OnGameEnded?.Invoke();
         yield return null;
         var racer = _playerController?.Character;
+        if (racer is { LevelFailed: false } && _levelController?.ActiveLevel is { LevelType: LevelType.Football, FinishLine: FinishLineFootball { PlayerFootball: { } ball } })
+        {
+            while (!ball.Scored && ball.TimeSinceFinalShot <= Football.FinalShotPatience)
+                yield return null;
+        }
         if (racer?.Bike?.ActivatedPodium == true && _levelController?.ActiveLevel?.FinishLine?.PlayerPodium is { } podium)
         {
             while (!podium.IsRaiseTriggered)

@@ -76,6 +76,9 @@ public sealed class Bike : Behaviour
 
     public Body? Body { get; set; }
 
+    /// <summary>The bike's looping water, drone and sticky sounds.</summary>
+    public BikeAudio? BikeAudio { get; set; }
+
     public CharacterArms? CharacterArms { get; set; }
 
     public CharacterArms? CharacterArmsBack { get; set; }

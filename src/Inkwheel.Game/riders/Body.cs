@@ -9,6 +9,7 @@ using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Riders;
@@ -124,6 +125,9 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public Bike? Bike => _bike;
 
+    /// <summary>The loaded mixer-snapshot service, found when the body is set up.</summary>
+    public AudioSnapShotManager? AudioSnapShotManager { get; private set; }
+
     public void Init(Bike bike)
     {
         _bike = bike;
@@ -132,6 +136,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         Flips = 0;
         _rigidBody = GetComponent<Rigidbody>();
         _aiManager = Service<AIManager>.Get();
+        AudioSnapShotManager = GameObject.FindFirstObjectByType<AudioSnapShotManager>();
         if (_rigidBody is { } body)
             body.Constraints = RigidbodyConstraints.FreezeAll;
         _gameController = Service<GameController>.Get();
@@ -217,7 +222,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         switch (other.GameObject.Tag)
         {
             case LevelTags.Water:
-                if (other.Bounds.Max.Y >= Transform.Position.Y + WaterDepth)
+                if (other.GetComponent<BuoyancyArea>() is { } area && area.SurfaceY >= Transform.Position.Y + WaterDepth)
                 {
                     _inWater = true;
                     _timeSinceWaterCollision = Time.TimeSinceStart;
@@ -354,6 +359,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     private void EnteredWater(Collider water, Character racer)
     {
+        _bike?.BikeAudio?.PlayWaterPropellerSFX();
         if (_rigidBody is not { } body || body.Velocity.Length() < BigSplashSpeed)
             return;
         if (BigSplash is { } splash)

@@ -4,6 +4,7 @@ using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Splines;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Riders;
 using HingeJoint = Inkwheel.Engine.Physics.HingeJoint;
 
@@ -60,6 +61,7 @@ public static class BikeTemplate
         ApplyLayers();
         var look = new BikeLook();
         var bike = root.AddComponent<Bike>();
+        bike.BikeAudio = root.AddComponent<BikeAudio>(a => a.Init(bike));
 
         var bodyObject = new GameObject("Body", root.Transform) { Layer = BodyLayer };
         bodyObject.Transform.SetLocalPositionAndRotation(new Vector3(0f, RideHeight, 0f), AlongTrack);
@@ -221,6 +223,7 @@ public static class BikeTemplate
             p.SharedMaterial = look.Splash;
             p.CastShadows = false;
         });
+        AddSplashLayers(splash, look);
         return obj.AddComponent<Arm>(a =>
         {
             a.WaterVFX = splash;
@@ -285,5 +288,38 @@ public static class BikeTemplate
         part.Transform.LocalScale = scale;
         part.GetComponent<MeshRenderer>()!.SharedMaterial = material;
         return part;
+    }
+
+    /// <summary>Ripples on the surface, droplets, mist and foam under the wheel's spray, each paced by how hard it paddles.</summary>
+    private static void AddSplashLayers(ParticleSystem main, BikeLook look)
+    {
+        ParticleSystem Layer(string name, float lifetime, FloatRange speed, FloatRange size, Color color, float gravity, float cone) =>
+            new GameObject(name, main.Transform).AddComponent<ParticleSystem>(p =>
+            {
+                p.PlayOnAwake = false;
+                p.Looping = true;
+                p.Shape = ParticleShape.Cone;
+                p.ConeAngle = cone;
+                p.ShapeRadius = 0.35f;
+                p.StartLifetime = new FloatRange(lifetime * 0.6f, lifetime);
+                p.StartSpeed = speed;
+                p.StartSize = size;
+                p.StartColor = Gradient.Constant(color);
+                p.ColorOverLifetime = new Gradient(Color.White, Color.White with { A = 0f });
+                p.GravityModifier = gravity;
+                p.SharedMaterial = look.Splash;
+                p.CastShadows = false;
+            });
+        var pool = Layer("Pool", 0.8f, new FloatRange(0.1f, 0.4f), new FloatRange(0.35f, 0.6f), new Color(0.8f, 0.93f, 1f, 0.6f), 0f, 80f);
+        var drops = Layer("Splash", 0.7f, new FloatRange(3f, 5.5f), new FloatRange(0.1f, 0.2f), new Color(0.75f, 0.9f, 1f), 1.2f, 25f);
+        var clouds = Layer("Clouds", 0.9f, new FloatRange(0.5f, 1.2f), new FloatRange(0.3f, 0.55f), new Color(1f, 1f, 1f, 0.45f), -0.05f, 40f);
+        var foam = Layer("Foam", 0.5f, new FloatRange(0.8f, 1.6f), new FloatRange(0.12f, 0.24f), new Color(0.97f, 0.99f, 1f), 0.4f, 70f);
+        main.GameObject.AddComponent<WaterSplashVFX>(v =>
+        {
+            v.PoolSystem = pool;
+            v.SplashSystem = drops;
+            v.CloudsSystem = clouds;
+            v.FoamSystem = foam;
+        });
     }
 }

@@ -30,6 +30,6 @@ public static class GameStages
             PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
-        MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
+        MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog, content.Game.Assets);
     }
 }

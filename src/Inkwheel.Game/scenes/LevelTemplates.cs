@@ -38,6 +38,8 @@ public static class LevelTemplates
             },
             LevelObjectField.Vector<BoxCollider>("size", new Vector3(200f, 2f, 20f), (box, size) => box.Size = size)));
         AddTerrain(catalog);
+        LevelLookTemplates.AddTo(catalog);
+        FootballTemplates.AddTo(catalog);
         return catalog;
     }
 
