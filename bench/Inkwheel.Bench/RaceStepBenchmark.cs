@@ -11,22 +11,26 @@ using Inkwheel.Game.Shared;
 namespace Inkwheel.Bench;
 
 /// <summary>
-/// Four bikes from the game's bike template, the player's and three computer riders', with drawn circle,
-/// star, wave and line wheels recognised by the shipped templates, racing a flat track with a low step
-/// every eight metres. One operation is one frame of 0.02 s: the bikes', axles' and wheel contacts' game
-/// code, one physics step and its callbacks (target: 1 ms at most). Each iteration builds the race anew,
-/// starts it and rides it for 20 s.
+/// Bikes from the game's bike template, the player's and computer riders', with drawn circle, star, wave and
+/// line wheels (in turn) recognised by the shipped templates, each in a lane of its own on a flat track with
+/// a low step every eight metres. One operation is one frame of 0.02 s: the bikes', axles' and wheel
+/// contacts' game code, one physics step and its callbacks. Each iteration builds the race anew, starts it
+/// and rides it for 20 s.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [MaxColumn]
 public class RaceStepBenchmark
 {
-    private const int StepsPerIteration = 1000;
+    public const int StepsPerIteration = 1000;
     private const float Step = 0.02f;
     private static readonly string[] Shapes = ["Circle", "Star", "wave", "Line"];
 
+    private const float LaneWidth = 2.5f;
     private Runtime _runtime = null!;
+
+    [Params(4, 8)]
+    public int Riders { get; set; }
 
     [IterationSetup]
     public void Build()
@@ -38,7 +42,7 @@ public class RaceStepBenchmark
         Config.PlayerConfig = content.Assets.Get<PlayerConfig>("PlayerConfig");
         Config.GameConfig = content.Assets.Get<GameConfig>("GameConfig");
         Physics.Gravity = new Vector3(0f, -Config.GameConfig!.Gravity, 0f);
-        Track();
+        Track(Riders);
 
         var game = new GameObject("GameController").AddComponent<GameController>();
         var player = new GameObject("PlayerController").AddComponent<PlayerController>();
@@ -47,9 +51,10 @@ public class RaceStepBenchmark
         new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
         BikeTemplate.Register(_runtime);
         var bikes = new List<Bike>();
-        for (var i = 0; i < Shapes.Length; i++)
+        for (var i = 0; i < Riders; i++)
         {
-            var start = new Vector3(0f, 1f, i * 2.5f);
+            var shape = Shapes[i % Shapes.Length];
+            var start = new Vector3(0f, 1f, i * LaneWidth);
             var bike = _runtime.Templates.Instantiate(BikeTemplate.Name, start, Quaternion.Identity)!.GetComponent<Bike>()!;
             var racer = new GameObject("Racer").AddComponent<Character>(c => c.Bike = bike);
             if (i == 0)
@@ -58,10 +63,10 @@ public class RaceStepBenchmark
                 player.Bike = bike;
             }
             _runtime.Frame(Step);
-            racer.Init(i == 0, Shapes[i]);
+            racer.Init(i == 0, shape);
             bike.Reset(start);
             racer.Reset(start, Quaternion.Identity, bike);
-            bike.SetArmPoints([.. patterns.First(p => p.id == Shapes[i]).gesture.lines[0].points], false);
+            bike.SetArmPoints([.. patterns.First(p => p.id == shape).gesture.lines[0].points], false);
             bikes.Add(bike);
         }
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -94,14 +99,16 @@ public class RaceStepBenchmark
             _runtime.Frame(Step);
     }
 
-    private static void Track()
+    private static void Track(int riders)
     {
-        var ground = new GameObject("Ground", new Vector3(200f, -0.5f, 3.75f));
-        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(460f, 1f, 12f));
+        var width = riders * LaneWidth + 2f;
+        var middle = (riders - 1) * LaneWidth / 2f;
+        var ground = new GameObject("Ground", new Vector3(200f, -0.5f, middle));
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(460f, 1f, width));
         for (var x = 16f; x < 400f; x += 8f)
         {
-            var step = new GameObject("Step", new Vector3(x, 0.075f, 3.75f));
-            step.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.6f, 0.15f, 12f));
+            var step = new GameObject("Step", new Vector3(x, 0.075f, middle));
+            step.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.6f, 0.15f, width));
         }
     }
 }

@@ -77,17 +77,17 @@ internal sealed class GameSession : IDisposable
         return frames;
     }
 
-    public int RunWindow(bool resizable = true)
+    public int RunWindow(bool resizable = true) => CreateWindowRunner(resizable).Run();
+
+    /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks.</summary>
+    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false) => new(Runtime, new WindowOptions
     {
-        var runner = new WindowRunner(Runtime, new WindowOptions
-        {
-            MaxFrames = _options.Frames,
-            ScreenshotPath = _options.ScreenshotPath,
-            Resizable = resizable,
-            Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
-        });
-        return runner.Run();
-    }
+        MaxFrames = _options.Frames,
+        ScreenshotPath = _options.ScreenshotPath,
+        Resizable = resizable,
+        UncappedFrameRate = uncapped,
+        Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
+    });
 
     /// <summary>Ends the run and leaves no game state behind for whatever runs next in this process.</summary>
     public void Dispose()

@@ -17,4 +17,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Where the collider was when this shape was made; a different placement means a rebuild.</summary>
     public ShapePlacement Placement { get; }
+
+    /// <summary>Set while a <see cref="ShapeCluster"/> stands for this shape in the broad phase.</summary>
+    public bool InCluster { get; set; }
 }

@@ -16,12 +16,14 @@ namespace Inkwheel.Engine.Physics;
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly LayerCollisionMatrix _layers;
+    private readonly World _world;
     private readonly HashSet<long> _ignoredColliders = new();
     private readonly HashSet<long> _jointedBodies = new();
 
-    public ContactFilter(LayerCollisionMatrix layers)
+    public ContactFilter(LayerCollisionMatrix layers, World world)
     {
         _layers = layers;
+        _world = world;
     }
 
     /// <summary>Trigger overlaps found in the current step, in the order the library reported them.</summary>
@@ -46,12 +48,26 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     }
 
     /// <summary>Whether the broad phase tracks this pair at all: the library's own rule, the layer matrix and ignored pairs.</summary>
-    public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
-        (proxyA is not ColliderShape a || proxyB is not ColliderShape b || Allowed(a.Collider, b.Collider));
+    public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        // A clustered shape's pairs are found through its cluster.
+        if (proxyA is ColliderShape { InCluster: true } || proxyB is ColliderShape { InCluster: true })
+            return false;
+        if (proxyA is ShapeCluster clusterA)
+            return ClusterKeeps(clusterA, proxyB);
+        if (proxyB is ShapeCluster clusterB)
+            return ClusterKeeps(clusterB, proxyA);
+        return World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
+            (proxyA is not ColliderShape a || proxyB is not ColliderShape b || Allowed(a.Collider, b.Collider));
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (proxyA is ShapeCluster || proxyB is ShapeCluster)
+        {
+            ShapeCluster.TestPairs(_world, proxyA, proxyB);
+            return false;
+        }
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
             return true;
         var ca = a.Collider;
@@ -87,6 +103,14 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         normal *= 1f / MathF.Sqrt(lengthSquared);
         return true;
     }
+
+    /// <summary>The rules that hold for a whole cluster: another body, on a layer its layer meets. Ignored collider pairs are left to the shapes.</summary>
+    private bool ClusterKeeps(ShapeCluster cluster, IDynamicTreeProxy other) => other switch
+    {
+        ShapeCluster o => o.Owner != cluster.Owner && _layers.Collides(cluster.Layer, o.Layer),
+        ColliderShape s => s.RigidBody != cluster.Owner.Body && _layers.Collides(cluster.Layer, s.Collider.GameObject.Layer),
+        _ => true,
+    };
 
     private bool Allowed(Collider a, Collider b) =>
         _layers.Collides(a.GameObject.Layer, b.GameObject.Layer) &&

@@ -51,6 +51,9 @@ internal sealed class PhysicsOwner
 
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>The broad-phase proxy for all the shapes, when there are many of them.</summary>
+    public ShapeCluster? Cluster { get; private set; }
+
     public bool ShapesDirty { get; private set; } = true;
 
     /// <summary>Grows whenever the body's centre of mass moves or the body goes away; joints rebuild on a change.</summary>
@@ -168,6 +171,9 @@ internal sealed class PhysicsOwner
         _mappedConstraints = null;
         Body.Orientation = frameRotation.ToJ();
         Body.Position = (framePosition + Vector3.Transform(_centerOfMass, frameRotation)).ToJ();
+        // The library refreshes a moved shape's proxy at once; a cluster stands in for its shapes there.
+        if (Cluster is { } cluster && _world.Jitter.DynamicTree.Proxies.Contains(cluster))
+            _world.Jitter.DynamicTree.Update(cluster);
         LastGoodPosition = Body.Position.ToNumerics();
         LastGoodRotation = frameRotation;
     }
@@ -249,6 +255,7 @@ internal sealed class PhysicsOwner
         var transformPosition = FrameTransform.Position;
         var inverseRotation = Quaternion.Conjugate(FrameTransform.Rotation);
 
+        DetachCluster();
         foreach (var shape in _shapes)
             _world.ForgetShape(shape);
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -272,6 +279,9 @@ internal sealed class PhysicsOwner
             Body.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in _shapes)
             _world.RememberShape(shape);
+        Cluster = ShapeCluster.For(this, _shapes);
+        if (Cluster is not null)
+            _world.AddCluster(Cluster);
 
         if (!IsStatic)
         {
@@ -290,6 +300,7 @@ internal sealed class PhysicsOwner
     {
         if (Removed)
             return;
+        DetachCluster();
         foreach (var shape in _shapes)
             _world.ForgetShape(shape);
         _shapes.Clear();
@@ -299,6 +310,14 @@ internal sealed class PhysicsOwner
     }
 
     public IReadOnlyList<ColliderShape> Shapes => _shapes;
+
+    private void DetachCluster()
+    {
+        if (Cluster is null)
+            return;
+        _world.RemoveCluster(Cluster);
+        Cluster = null;
+    }
 
     private static RigidBodyShape Primitive(ColliderGeometry g)
     {

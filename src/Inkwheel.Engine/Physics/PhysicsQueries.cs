@@ -9,7 +9,9 @@ namespace Inkwheel.Engine.Physics;
 /// <summary>
 /// Ray, sphere and overlap queries against the world's colliders, filtered by layer mask and trigger rule.
 /// A query starting inside a collider does not report that collider. The filters are cached delegates that
-/// read the current query's settings, so queries do not allocate except for the arrays they return.
+/// read the current query's settings, so queries do not allocate except for the arrays they return. The
+/// shapes of a <see cref="ShapeCluster"/> are not kept up to date in the tree; they are tested through
+/// their cluster's box instead.
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -27,9 +29,9 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(PhysicsWorld world)
     {
         _world = world;
-        _rayPre = proxy => proxy is ColliderShape shape && Accepts(shape.Collider);
+        _rayPre = proxy => proxy is ColliderShape { InCluster: false } shape && Accepts(shape.Collider);
         _rayPost = result => !(result.Lambda == 0f && result.Normal.LengthSquared() == 0f);
-        _sweepPre = proxy => proxy is ColliderShape shape && Accepts(shape.Collider);
+        _sweepPre = proxy => proxy is ColliderShape { InCluster: false } shape && Accepts(shape.Collider);
         _sweepPost = result => result.Lambda > 0f;
     }
 
@@ -47,6 +49,27 @@ internal sealed class PhysicsQueries
             found = tree.RayCast(origin.ToJ(), direction.ToJ(), _rayPre, _rayPost, out proxy, out normal, out lambda);
         else
             found = tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        var nearest = found ? lambda : maxDistance;
+        foreach (var cluster in _world.Clusters)
+        {
+            var box = cluster.WorldBoundingBox;
+            if (!box.RayIntersect(in o, in d, out var enter) || enter >= nearest)
+                continue;
+            foreach (var candidate in cluster.Shapes)
+            {
+                if (!Accepts(candidate.Collider) || !candidate.RayCast(in o, in d, out var n, out var l))
+                    continue;
+                if (l == 0f && n.LengthSquared() == 0f || l >= nearest)
+                    continue;
+                found = true;
+                nearest = l;
+                proxy = candidate;
+                normal = n;
+                lambda = l;
+            }
+        }
         if (!found || proxy is not ColliderShape shape)
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shape.Collider);
@@ -63,6 +86,13 @@ internal sealed class PhysicsQueries
         var o = origin.ToJ();
         var d = direction.ToJ();
         _world.Jitter.DynamicTree.Query(_candidates, in o, in d);
+        _candidates.RemoveAll(static p => p is ColliderShape { InCluster: true });
+        foreach (var cluster in _world.Clusters)
+        {
+            var box = cluster.WorldBoundingBox;
+            if (box.RayIntersect(in o, in d))
+                _candidates.AddRange(cluster.Shapes);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape shape || !Accepts(shape.Collider))
@@ -93,6 +123,32 @@ internal sealed class PhysicsQueries
             found = tree.SweepCastSphere(radius, in position, in sweep, _sweepPre, _sweepPost, out proxy, out onQuery, out onHit, out normal, out lambda);
         else
             found = tree.SweepCastSphere(radius, in position, in sweep, maxDistance, _sweepPre, _sweepPost, out proxy, out onQuery, out onHit, out normal, out lambda);
+        var nearest = found ? lambda : maxDistance;
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var rotation = JQuaternion.Identity;
+        foreach (var cluster in _world.Clusters)
+        {
+            var box = cluster.WorldBoundingBox;
+            box.Min -= new JVector(radius);
+            box.Max += new JVector(radius);
+            if (!box.RayIntersect(in position, in sweep, out var enter) || enter >= nearest)
+                continue;
+            foreach (var candidate in cluster.Shapes)
+            {
+                if (!Accepts(candidate.Collider) ||
+                    !candidate.Sweep(in sphere, in rotation, in position, in sweep, out var a, out var b, out var n, out var l))
+                    continue;
+                if (!(l > 0f) || l >= nearest)
+                    continue;
+                found = true;
+                nearest = l;
+                proxy = candidate;
+                onQuery = a;
+                onHit = b;
+                normal = n;
+                lambda = l;
+            }
+        }
         if (!found || proxy is not ColliderShape shape)
             return false;
         // The sweep's normal points along the cast; a hit normal points out of the surface.
@@ -110,6 +166,12 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         _world.Jitter.DynamicTree.Query(_candidates, in box);
+        _candidates.RemoveAll(static p => p is ColliderShape { InCluster: true });
+        foreach (var cluster in _world.Clusters)
+        {
+            if (!JBoundingBox.Disjoint(cluster.WorldBoundingBox, box))
+                _candidates.AddRange(cluster.Shapes);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is ColliderShape shape && Accepts(shape.Collider) && shape.Collider.WorldGeometry().DistanceTo(center) <= radius)

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     private readonly List<Joint> _joints = new();
     private readonly List<SpringJoint> _springs = new();
     private readonly List<PhysicsOwner> _owners = new();
+    private readonly List<ShapeCluster> _clusters = new();
     private readonly PoseWriter _poseWriter = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly ContactFilter _filter;
@@ -43,7 +44,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
             Gravity = Jitter2.LinearMath.JVector.Zero,
         };
         LayerMatrix = new LayerCollisionMatrix();
-        _filter = new ContactFilter(LayerMatrix);
+        _filter = new ContactFilter(LayerMatrix, Jitter);
         Jitter.BroadPhaseFilter = _filter;
         Jitter.NarrowPhaseFilter = _filter;
         Jitter.DynamicTree.Filter = _filter.KeepsPair;
@@ -116,6 +117,8 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
 
     internal PhysicsQueries Queries => _queries;
 
+    internal List<ShapeCluster> Clusters => _clusters;
+
     internal static PhysicsWorld? Find(Core.Runtime runtime) => runtime.GetSystem<PhysicsWorld>() is { _disposed: false } world ? world : null;
 
     public override void Input()
@@ -133,6 +136,8 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         BodyStepper.Prepare(_bodies, Gravity, deltaTime, Jitter.SubstepCount);
         MaterialMixer.RefreshAll();
 
+        foreach (var cluster in _clusters)
+            cluster.KeepShapesInactive(Jitter.DynamicTree);
         _reporter.BeginStep();
         // One thread: the filters and material priming rely on pairs being handled one after another.
         Jitter.Step(deltaTime, multiThread: false);
@@ -174,6 +179,7 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         _bodies.Clear();
         _colliders.Clear();
         _owners.Clear();
+        _clusters.Clear();
         _shapes.Clear();
         Jitter.Dispose();
     }
@@ -181,6 +187,11 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
     /// <summary>Applies pending changes of colliders, bodies and transforms to the simulation now instead of at the next step.</summary>
     public void SyncTransforms()
     {
+        foreach (var cluster in _clusters)
+        {
+            if (!cluster.StillHolds())
+                cluster.Owner.MarkShapesDirty();
+        }
         EnsureStructure();
         foreach (var owner in _owners)
         {
@@ -311,6 +322,18 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
 
     internal void JointsChanged() => _jointsDirty = true;
 
+    internal void AddCluster(ShapeCluster cluster)
+    {
+        cluster.Attach(Jitter.DynamicTree);
+        _clusters.Add(cluster);
+    }
+
+    internal void RemoveCluster(ShapeCluster cluster)
+    {
+        cluster.Detach(Jitter.DynamicTree);
+        _clusters.Remove(cluster);
+    }
+
     internal void RememberShape(ColliderShape shape) => _shapes[shape.ShapeId] = shape;
 
     internal void ForgetShape(ColliderShape shape) => _shapes.Remove(shape.ShapeId);
@@ -404,6 +427,16 @@ public sealed class PhysicsWorld : EngineSystem, IDisposable
         var tree = Jitter.DynamicTree;
         foreach (var owner in _owners)
         {
+            if (owner.Cluster is { } cluster)
+            {
+                if (owner.Shapes.Any(s => affected(s.Collider)))
+                {
+                    tree.RemoveProxy(cluster);
+                    tree.AddProxy(cluster, active: true);
+                    owner.SetSleeping(false);
+                }
+                continue;
+            }
             foreach (var shape in owner.Shapes)
             {
                 if (!affected(shape.Collider))

@@ -9,4 +9,5 @@ public enum LevelFieldKind
     Text,
     Vector,
     Choice,
+    Points,
 }

@@ -24,10 +24,10 @@ public sealed class LevelObjectField
 
     public LevelFieldKind Kind { get; }
 
-    /// <summary>The value used when a level leaves the field out: a float, int, bool, string or <see cref="Vector3"/>.</summary>
+    /// <summary>The value used when a level leaves the field out: a float, int, bool, string, <see cref="Vector3"/> or list of them.</summary>
     public object DefaultValue { get; }
 
-    /// <summary>Smallest allowed value of a number or integer field.</summary>
+    /// <summary>Smallest allowed value of a number or integer field; fewest points of a points field.</summary>
     public double? Min { get; private init; }
 
     /// <summary>Largest allowed value of a number or integer field.</summary>
@@ -52,6 +52,11 @@ public sealed class LevelObjectField
 
     public static LevelObjectField Vector<T>(string name, Vector3 defaultValue, Action<T, Vector3> set) where T : class =>
         new(name, LevelFieldKind.Vector, defaultValue, On<T>(name, (c, v) => set(c, (Vector3)v)));
+
+    /// <summary>A chain of points (at least <paramref name="minCount"/>), each of 2 or 3 numbers, in the object's local space.</summary>
+    public static LevelObjectField Points<T>(string name, IReadOnlyList<Vector3> defaultValue, Action<T, IReadOnlyList<Vector3>> set, int minCount = 2)
+        where T : class =>
+        new(name, LevelFieldKind.Points, defaultValue, On<T>(name, (c, v) => set(c, (IReadOnlyList<Vector3>)v))) { Min = minCount };
 
     /// <summary>A text field limited to the names of an enumeration, applied as that enumeration's value.</summary>
     public static LevelObjectField Choice<T, TEnum>(string name, TEnum defaultValue, Action<T, TEnum> set)

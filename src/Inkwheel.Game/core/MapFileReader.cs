@@ -329,6 +329,8 @@ public static class MapFileReader
                     return null;
                 }
                 return text;
+            case LevelFieldKind.Points:
+                return ParsePoints(value, (int)(field.Min ?? 2), out problem);
             default:
                 throw new InvalidOperationException($"Field kind {field.Kind} has no reader.");
         }
@@ -365,6 +367,28 @@ public static class MapFileReader
             parts[i++] = (float)part;
         }
         return new Vector3(parts[0], parts[1], parts[2]);
+    }
+
+    private static IReadOnlyList<Vector3>? ParsePoints(JsonElement value, int minCount, out string? problem)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < minCount)
+        {
+            problem = $"expected a list of at least {minCount} points, found {Describe(value)}";
+            return null;
+        }
+        var points = new List<Vector3>();
+        foreach (var item in value.EnumerateArray())
+        {
+            var point = ParseVector(item, out problem);
+            if (problem is not null)
+            {
+                problem = $"point {points.Count + 1}: {problem}";
+                return null;
+            }
+            points.Add(point);
+        }
+        problem = null;
+        return points;
     }
 
     private static string? RequiredText(JsonElement owner, string key, Scope scope, ICollection<LevelContentError> errors)

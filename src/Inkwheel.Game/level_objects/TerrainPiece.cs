@@ -16,6 +16,9 @@ public abstract class TerrainPiece : Behaviour
     public const string BlockName = "Block";
     public const string CapName = "Cap";
 
+    /// <summary>The colour of stone in the default look, for pieces built outside any map.</summary>
+    public static readonly Color StoneColor = Core.MapLook.Default.Stone;
+
     /// <summary>Thickness of the grass (sand, snow) cap over ground blocks.</summary>
     public const float CapThickness = 0.35f;
 

@@ -17,7 +17,7 @@ namespace Inkwheel.Game.Riders;
 /// motor-driven axle with two drawn wheels. It turns drawn points into wheels and a recognised shape,
 /// drives the body with the shape's values on the terrain it touches, damps it and keeps it upright.
 /// </summary>
-public sealed class Bike : Behaviour
+public sealed partial class Bike : Behaviour
 {
     public const string HeartId = "Heart";
     public const string StarId = "Star";
@@ -241,24 +241,15 @@ public sealed class Bike : Behaviour
         if (_character is { PreviewMode: true })
             return;
         Transform.Position = position;
-        _isBoosting = false;
-        _isRocketBoosting = false;
-        // A freeze that outlived its race would leave the bike without its upright torque for good.
-        _isFrozen = false;
+        ResetModes();
         _racePercent = 0f;
-        _inDroneMode = false;
-        _smallBoostTriggered = false;
         _activatedPodium = false;
         _deactivated = false;
-        _inEndLevel = false;
-        _inGliderMode = false;
-        _poppedFrontWheel = false;
-        _boostMultiplier = 1f;
         _armSpeedMultiplier = 1f;
         _landingArea = null;
-        _timeOfLastSmallBoost = 0f;
         WheelBaseFront?.Reset();
         WheelBaseBack?.Reset();
+        Glider?.Reset();
         Body?.Reset();
         CharacterArms?.Reset();
         CharacterArmsBack?.Reset();
@@ -298,47 +289,6 @@ public sealed class Bike : Behaviour
     public void StartHelicopterGame() => _inEndLevel = false;
 
     public void SetActivatedPodium() => _activatedPodium = true;
-
-    /// <summary>The small push after a drawing, at most once every two seconds, once the bike touches ground.</summary>
-    public void TriggerSmallBoost()
-    {
-        if (_smallBoostTriggered || Time.TimeSinceStart - _timeOfLastSmallBoost < SmallBoostInterval)
-            return;
-        StartRoutine(SmallBoostRoutine());
-    }
-
-    /// <summary>Drops the drawing's last points and rebuilds shorter wheels, at most once per <paramref name="timeBetweenSlices"/>.</summary>
-    public void SliceArms(int removeCount, float timeBetweenSlices)
-    {
-        var now = Time.TimeSinceStart;
-        if (now - _timeOfLastSlice < timeBetweenSlices)
-            return;
-        var copy = new List<Vector2>(_currentPoints);
-        if (copy.Count > removeCount)
-        {
-            copy.RemoveRange(copy.Count - removeCount, removeCount);
-            SetArmPoints(copy, false);
-        }
-        _timeOfLastSlice = now;
-    }
-
-    public void HitLava()
-    {
-        var now = Time.TimeSinceStart;
-        if (now - _timeOfLastLavaHit <= 0.5f)
-            return;
-        Damping(_playerConfig.LavaDamping);
-        _timeOfLastLavaHit = now;
-    }
-
-    /// <summary>Sets the body's vertical speed to <paramref name="force"/> and nudges it forward.</summary>
-    public void Jump(Vector3 direction, float force)
-    {
-        if (Body?.Rigidbody is not { } body)
-            return;
-        body.Velocity = body.Velocity with { Y = force };
-        body.AddForce(Vector3.UnitX, ForceMode.Impulse);
-    }
 
     public void EquipItem(StoreItem storeItem)
     {
@@ -442,6 +392,8 @@ public sealed class Bike : Behaviour
         var c = 0f;
         c += AxleTerm(CharacterArms);
         c += AxleTerm(CharacterArmsBack);
+        if (_inDroneMode)
+            c = DroneDrive();
         if (_isBoosting)
             c *= _boostMultiplier * 0.75f;
         else
@@ -502,8 +454,10 @@ public sealed class Bike : Behaviour
             body.AddForce(Up * gravity, ForceMode.Acceleration);
             body.AddForce(-GroundUp * gravity, ForceMode.Acceleration);
         }
+        ApplyDroneForces(body);
         if (!_isFrozen)
             ApplyUprightTorque(body);
+        ApplyRocketAndGliderForces(body);
     }
 
     protected override void Update()
@@ -516,6 +470,7 @@ public sealed class Bike : Behaviour
             if (AnyOnIce && velocity.Y >= 0f)
                 Damping(new Vector3((1f - IcePropulsion) * 0.025f));
         }
+        UpdateModes();
         Damping(new Vector3(_playerConfig.Damping));
         UpdateRacePercent();
     }
@@ -699,20 +654,6 @@ public sealed class Bike : Behaviour
         var span = MathF.Abs(Transform.Position.X - finish.Transform.Position.X);
         // A finish placed at the start has no way to go: nothing to share out.
         _racePercent = span <= 0f ? 0f : MathF.Abs(body.Transform.Position.X - Transform.Position.X) / span;
-    }
-
-    private IEnumerator SmallBoostRoutine()
-    {
-        _smallBoostTriggered = true;
-        _timeOfLastSmallBoost = Time.TimeSinceStart;
-        while (!AnyOnGround && !_inDroneMode)
-            yield return null;
-        Tweens.Value(0f, 1f, _playerConfig.DrawBoostLength, _ =>
-        {
-            if (Body?.Rigidbody is { IsDestroyed: false } body)
-                body.AddForce(Vector3.UnitX * _playerConfig.DrawBoostForce, ForceMode.Acceleration);
-        }).SetTarget(this);
-        _smallBoostTriggered = false;
     }
 
     private IEnumerator WheelsStuckRoutine()

@@ -8,8 +8,8 @@ using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 using Inkwheel.Game.Core;
-using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.LevelObjects;
+using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Riders;
@@ -46,6 +46,12 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
     public const string PianoSongSound = "PianoSong";
     public const string BigSplashPlayerSound = "BigSplash-Player";
     public const string BigSplashAISound = "BigSplash-AI";
+    public const string BoostPlayerSound = "Boost-Player";
+    public const string BoostAISound = "Boost-AI";
+    public const string CoinCollectSound = "CoinCollectWorld";
+    public const string CoinCollectAISound = "CoinCollectWorld-AI";
+
+    public const float DroneAreaTimeout = 0.05f;
 
     /// <summary>How far the flying end game's finish throws the props around it.</summary>
     public const float ExplosionRadius = 30f;
@@ -59,6 +65,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
     private GameController? _gameController;
     private AIManager? _aiManager;
     private Rigidbody? _rigidBody;
+    private RotationCount? _rotationCount;
     private bool _onGround;
     private bool _inWater;
     private bool _inRocketBoostArea;
@@ -67,6 +74,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
     private float _timeSinceCollision;
     private float _timeSinceWaterCollision;
     private float _timeSinceRocketArea;
+    private float _timeSinceDroneMode = float.NegativeInfinity;
     private float _initalSpineJiggle;
     private Vector3 _velocity;
     private Vector3 _spineTargetInitialPosition;
@@ -123,6 +131,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public Rigidbody? Rigidbody => _rigidBody;
 
+    public RotationCount? RotationCount => _rotationCount;
+
     public Bike? Bike => _bike;
 
     /// <summary>The loaded mixer-snapshot service, found when the body is set up.</summary>
@@ -135,6 +145,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         _gameConfig = Config.GameConfig ?? new GameConfig();
         Flips = 0;
         _rigidBody = GetComponent<Rigidbody>();
+        _rotationCount = GetComponent<RotationCount>();
         _aiManager = Service<AIManager>.Get();
         AudioSnapShotManager = GameObject.FindFirstObjectByType<AudioSnapShotManager>();
         if (_rigidBody is { } body)
@@ -228,6 +239,9 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
                     _timeSinceWaterCollision = Time.TimeSinceStart;
                 }
                 break;
+            case LevelTags.DroneMode:
+                _timeSinceDroneMode = Time.TimeSinceStart;
+                break;
             case LevelTags.RocketBoost:
                 _inRocketBoostArea = true;
                 _timeSinceRocketArea = Time.TimeSinceStart;
@@ -259,19 +273,50 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
             case LevelTags.Water:
                 EnteredWater(other, racer);
                 break;
+            case LevelTags.Coin:
+                if (other.GameObject.GetComponent<Coin>() is { } coin && coin.Collect())
+                {
+                    racer.CoinsCollected += coin.Value;
+                    PickupFeedback(racer);
+                }
+                break;
+            case LevelTags.PowerBoost:
+                if (other.GameObject.GetComponent<PowerBoost>() is { } boost)
+                {
+                    boost.Activate();
+                    bike.Boost();
+                    if (racer.IsPlayer)
+                        SoundManager.Current?.Play(BoostPlayerSound);
+                    else
+                        SoundManager.Current?.PlayAt(BoostAISound, Transform.Position);
+                }
+                break;
+            case LevelTags.DroneMode:
+                _timeSinceDroneMode = Time.TimeSinceStart;
+                bike.ActivateDroneMode(true);
+                break;
             case LevelTags.DisableBike:
                 bike.Deactivate();
                 break;
+            case LevelTags.RocketBoost:
+                // Entering is being in the area: the rocket must not end before the first stay is reported.
+                _inRocketBoostArea = true;
+                _timeSinceRocketArea = Time.TimeSinceStart;
+                bike.RocketBoost();
+                break;
             case LevelTags.OutOfBounds:
-                // Off the track the race is over and lost.
-                bike.Deactivate();
-                racer.FinishedLevel(true);
+                bike.OutOfBounds();
+                break;
+            case LevelTags.Parrot:
+                bike.Boost();
                 break;
         }
     }
 
     protected override void Update()
     {
+        if (_rotationCount is { } turns)
+            Flips = Math.Max(Flips, turns.Rotations);
         if (_rigidBody is { } body)
             body.Mass = _playerConfig.BodyMass;
         if (_bike is null)
@@ -317,6 +362,8 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         }
         if (now - _timeSinceWaterCollision >= WaterTimeout)
             _inWater = false;
+        if (now - _timeSinceDroneMode >= DroneAreaTimeout && Service<UIManager>.Get()?.ActiveMenuState != UIManager.MenuState.EndGameFlying)
+            _bike?.ActivateDroneMode(false);
         if (now - _timeSinceRocketArea >= RocketAreaTimeout)
             _inRocketBoostArea = false;
         if (SpringFront is null)
@@ -347,6 +394,11 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     private void ReachedWin(Character racer)
     {
+        if (Config.FeaturesConfig?.EndLevelRamp == true)
+        {
+            ReachedRampWin(racer);
+            return;
+        }
         if (racer.LevelComplete)
             return;
         racer.CrossedFinishLine();
@@ -355,6 +407,37 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
             return;
         SoundManager.Current?.Play(CoinSpreadSound, 1f, 1f, 0.4f);
         SoundManager.Current?.StopAll(PianoSongSound);
+    }
+
+    /// <summary>With the end-of-level ramp the first racer over the line makes the final jump; the second finishes at once.</summary>
+    private void ReachedRampWin(Character racer)
+    {
+        if (racer.CrossedFinish || _bike is not { } bike)
+            return;
+        racer.CrossedFinishLine();
+        var other = racer.IsPlayer ? _aiManager?.Opponent?.Character : Service<PlayerController>.Get()?.Character;
+        if (other is { CrossedFinish: true })
+        {
+            bike.Deactivate();
+            racer.FinishedLevel(false);
+        }
+        else
+        {
+            bike.EndLevelRoutine();
+        }
+    }
+
+    private static void PickupFeedback(Character racer)
+    {
+        if (racer.IsPlayer)
+        {
+            Service<VibrationController>.Get()?.MediumVibration();
+            SoundManager.Current?.Play(CoinCollectSound);
+        }
+        else
+        {
+            SoundManager.Current?.PlayAt(CoinCollectAISound, racer.Transform.Position, 0.8f);
+        }
     }
 
     private void EnteredWater(Collider water, Character racer)

@@ -102,7 +102,7 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>Start power-up 2.</summary>
-    public void BoostPlayer() => Bike?.TriggerSmallBoost();
+    public void BoostPlayer() => Bike?.Boost();
 
     /// <summary>Start power-up 3: a missile flies at the opponent and destroys its wheels.</summary>
     public void SpawnMissile()
@@ -309,20 +309,22 @@ public sealed class PlayerController : Behaviour
         opponent.Deactivate();
         IsFreezingOpponent = true;
         yield return new WaitForSeconds(PowerUpDelay);
+        opponent.Freeze();
         yield return new WaitForSeconds(2f);
         IsFreezingOpponent = false;
         yield return new WaitForSeconds(6f);
-        opponent.Activate();
+        opponent.Unfreeze();
     }
 
     private IEnumerator FreezeAtOnce(Bike opponent)
     {
         opponent.Deactivate();
         yield return new WaitForSeconds(PowerUpDelay);
+        opponent.Freeze();
         yield return new WaitForSeconds(2f);
         _gameController?.SetTimeScale(1f);
         yield return new WaitForSeconds(8f);
-        opponent.Activate();
+        opponent.Unfreeze();
     }
 
     private IEnumerator Missile(AIController opponent)

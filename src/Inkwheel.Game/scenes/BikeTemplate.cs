@@ -76,6 +76,7 @@ public static class BikeTemplate
             r.Constraints = RigidbodyConstraints.FreezeAll;
             r.AngularDrag = 0.5f;
         });
+        bodyObject.AddComponent<RotationCount>();
         var body = bodyObject.AddComponent<Body>();
 
         var front = Suspension(root, "WheelBaseFront", AxleOffset, bike);
@@ -102,6 +103,40 @@ public static class BikeTemplate
         bike.LeftHandle = frame.LeftHandle;
         RiderFigure.Build(bodyObject.Transform, frame, look);
         SpecialWheels(bike, frontArms, backArms, look);
+        body.IceCube = IceCube(bodyObject.Transform);
+        body.RocketBoostVFX = RocketFlame(bodyObject.Transform);
+    }
+
+    /// <summary>The block of ice around a frozen bike and its rider; hidden until a freeze.</summary>
+    private static GameObject IceCube(Transform body)
+    {
+        var ice = new Material(new Color(0.62f, 0.86f, 1f, 0.55f), "Ice") { BlendMode = BlendMode.Transparent };
+        // The block is scaled as a whole from nothing to full size, so its shape lives on a child.
+        var cube = new GameObject("IceCube", body) { Layer = body.GameObject.Layer };
+        cube.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        Part(PrimitiveType.Cube, "Block", cube.Transform, Vector3.Zero, new Vector3(1.4f, 1.8f, 2.2f), ice);
+        cube.Transform.LocalScale = Vector3.Zero;
+        cube.SetActive(false);
+        return cube;
+    }
+
+    /// <summary>Flames out of the back of the body while the rocket boost lasts.</summary>
+    private static ParticleSystem RocketFlame(Transform body)
+    {
+        var holder = new GameObject("RocketBoostVFX", body);
+        holder.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.1f, -0.9f), Rotation.Euler(0f, 180f, 0f));
+        return holder.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = true;
+            p.EmissionRate = 60f;
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 12f;
+            p.StartSpeed = new FloatRange(4f, 7f);
+            p.StartLifetime = new FloatRange(0.2f, 0.4f);
+            p.StartSize = new FloatRange(0.2f, 0.35f);
+            p.StartColor = new Gradient(new Color(1f, 0.85f, 0.3f), new Color(1f, 0.4f, 0.1f));
+        });
     }
 
     /// <summary>For each special shape, a perfect wheel on all four drawn wheels; the front ones roll, the back ones show.</summary>

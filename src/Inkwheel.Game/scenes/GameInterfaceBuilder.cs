@@ -56,6 +56,7 @@ public static class GameInterfaceBuilder
         upgrades.Notice = Notice(style, root, "Upgrades", "Upgrades", "Upgrades for speed, size and offline earnings are on their way.");
         manager.GenericPopup = GenericPopup(style, root);
         manager.SpinnerHolder = Spinner(style, root);
+        Notifications(style, root);
         // Earned coins fly over every screen into the counter.
         manager.CoinDisplay.CoinPool!.Transform.SetAsLastSibling();
         return manager;
@@ -485,6 +486,18 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>Spans the screen's width less a margin, so a narrow window still shows the whole panel; on the reference screen it is the panel's own width.</summary>
+    /// <summary>The slide-in banner at the top of the screen, over every menu, with the service that shows it.</summary>
+    private static void Notifications(UIStyle style, Transform root)
+    {
+        var banner = UIStyle.Rect("Notification", root, Top, Notification.HiddenPosition, new Vector2(760f, 120f));
+        // Centred on its anchor, the banner is just out of sight when hidden and just inside the top edge when shown.
+        banner.Pivot = new Vector2(0.5f, 0.5f);
+        style.Card(banner, style.Ink with { A = 0.92f }, 60f);
+        var text = style.Text(UIStyle.Fill("Text", banner.Transform, 24f), "", UIStyle.CaptionSize, Color.White);
+        var notification = banner.GameObject.AddComponent<Notification>(n => n.MainText = text);
+        new GameObject("Notifications", root).AddComponent<NotificationService>(s => s.Notification = notification);
+    }
+
     private static void FitWidth(RectTransform rect)
     {
         const float margin = (1080f - 1000f) / 2f;

@@ -40,6 +40,10 @@ public static class LevelTemplates
         AddTerrain(catalog);
         LevelLookTemplates.AddTo(catalog);
         FootballTemplates.AddTo(catalog);
+        PickupTemplates.AddTo(catalog);
+        MovingSurfaceTemplates.AddTo(catalog);
+        BreakableTemplates.AddTo(catalog);
+        MarkerTemplates.AddTo(catalog);
         return catalog;
     }
 

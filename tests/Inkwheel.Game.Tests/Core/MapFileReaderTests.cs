@@ -83,6 +83,13 @@ public sealed class MapFileReaderTests
         { """{ "template": "PlayerStart" }""", null, null, "needs exactly one player start, found 2" },
         { """{ "position": [0, 0] }""", null, "template", "missing" },
         { "42", null, null, "expected a placed object, found the number 42" },
+        { """{ "template": "Conveyor", "fields": { "points": [[0, 0]] } }""", "Conveyor", "points", "expected a list of at least 2 points" },
+        { """{ "template": "Conveyor", "fields": { "points": [[0, 0], [4, "up"]] } }""", "Conveyor", "points", "point 2: expected a list of 2 or 3 numbers" },
+        { """{ "template": "Conveyor", "fields": { "points": 5 } }""", "Conveyor", "points", "found the number 5" },
+        { """{ "template": "Trampoline", "fields": { "force": 500 } }""", "Trampoline", "force", "must be at most 80" },
+        { """{ "template": "Crate", "fields": { "bonus": "Diamond" } }""", "Crate", "bonus", "expected one of None, Coin, PowerBoost" },
+        { """{ "template": "PlankBridge", "fields": { "planks": 0 } }""", "PlankBridge", "planks", "must be at least 1" },
+        { """{ "template": "MovingPlatform", "fields": { "stopOnBike": "yes" } }""", "MovingPlatform", "stopOnBike", "expected true or false" },
     };
 
     [Theory]
