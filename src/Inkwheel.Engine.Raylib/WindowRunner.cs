@@ -106,7 +106,7 @@ public sealed class WindowRunner
         }
 
         bool closing = RL.WindowShouldClose();
-        var delta = FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : RL.GetFrameTime();
+        var delta = FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : _options.FixedFrameDelta ?? RL.GetFrameTime();
         RL.BeginDrawing();
         _runtime.Frame(delta);
         FramesRun++;

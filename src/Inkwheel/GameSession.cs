@@ -77,15 +77,17 @@ internal sealed class GameSession : IDisposable
         return frames;
     }
 
-    public int RunWindow(bool resizable = true) => CreateWindowRunner(resizable).Run();
+    /// <summary>Runs the session in the window; a <paramref name="fixedFrameDelta"/> makes every frame that long in game time.</summary>
+    public int RunWindow(bool resizable = true, float? fixedFrameDelta = null) => CreateWindowRunner(resizable, fixedFrameDelta: fixedFrameDelta).Run();
 
     /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks.</summary>
-    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false) => new(Runtime, new WindowOptions
+    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float? fixedFrameDelta = null) => new(Runtime, new WindowOptions
     {
         MaxFrames = _options.Frames,
         ScreenshotPath = _options.ScreenshotPath,
         Resizable = resizable,
         UncappedFrameRate = uncapped,
+        FixedFrameDelta = fixedFrameDelta,
         Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
     });
 

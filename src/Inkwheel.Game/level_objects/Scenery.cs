@@ -56,7 +56,9 @@ public sealed class Scenery : Behaviour
         part.Transform.LocalScale = scale;
         var renderer = part.GetComponent<MeshRenderer>()!;
         renderer.SharedMaterial = material;
+        // Scenery neither casts nor receives shadows: it covers much of the screen, and shadow look-ups per pixel are dear.
         renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
         return part;
     }
 
@@ -69,9 +71,8 @@ public sealed class Scenery : Behaviour
 
     private void Field(TerrainPalette palette)
     {
-        var field = Part(PrimitiveType.Cube, palette.Top,
+        Part(PrimitiveType.Cube, palette.Top,
             new Vector3(StartX + Length / 2f, -0.85f, 3.5f + FieldDepth / 2f), new Vector3(Length + 160f, 1f, FieldDepth), "Field");
-        field.GetComponent<MeshRenderer>()!.ReceiveShadows = false;
         // Earth under the field fills the view below the track, so the level never floats in the sky.
         Part(PrimitiveType.Cube, palette.Side,
             new Vector3(StartX + Length / 2f, -31.35f, 3.5f + FieldDepth / 2f), new Vector3(Length + 160f, 60f, FieldDepth), "Underground");

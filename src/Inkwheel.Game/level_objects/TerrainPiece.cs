@@ -68,6 +68,8 @@ public abstract class TerrainPiece : Behaviour
         cap.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.5f - thickness / (2f * size.Size.Y) + 0.02f / size.Size.Y, 0f);
         cap.Transform.LocalScale = new System.Numerics.Vector3(
             1f + 0.04f / size.Size.X, thickness / size.Size.Y, 1f + 2f * CapOverhang / size.Size.Z);
-        cap.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        var renderer = cap.GetComponent<MeshRenderer>()!;
+        renderer.SharedMaterial = material;
+        renderer.CastShadows = false;
     }
 }

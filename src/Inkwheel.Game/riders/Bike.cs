@@ -227,6 +227,7 @@ public sealed partial class Bike : Behaviour
         if (_initiated)
             return;
         Body?.Init(this);
+        Glider?.Init(character);
         CharacterArms?.Init(character, this);
         CharacterArmsBack?.Init(character, this);
         WheelBaseFront?.Init();

@@ -309,6 +309,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
                 break;
             case LevelTags.Parrot:
                 bike.Boost();
+                other.GetComponent<ParrotVisual>()?.OnPlayerTrigger();
                 break;
         }
     }

@@ -104,10 +104,42 @@ public static class BikeTemplate
         RiderFigure.Build(bodyObject.Transform, frame, look);
         SpecialWheels(bike, frontArms, backArms, look);
         body.IceCube = IceCube(bodyObject.Transform);
+        bike.Glider = GliderWing(bodyObject.Transform);
         body.RocketBoostVFX = RocketFlame(bodyObject.Transform);
     }
 
     /// <summary>The block of ice around a frozen bike and its rider; hidden until a freeze.</summary>
+    /// <summary>A striped wing above the rider on two struts, folded away (scale 0) until it opens.</summary>
+    private static Glider GliderWing(Transform body)
+    {
+        var holder = new GameObject("Glider", body) { Layer = body.GameObject.Layer };
+        var model = new GameObject("Wing", holder.Transform) { Layer = body.GameObject.Layer };
+        model.Transform.LocalPosition = new Vector3(0f, 2.3f, 0.2f);
+        var canvas = new Material(new Color(1f, 0.55f, 0.12f), "Glider Canvas") { DoubleSided = true };
+        var stripe = new Material(new Color(1f, 0.86f, 0.25f), "Glider Stripe") { DoubleSided = true };
+        var frame = new Material(new Color(0.2f, 0.22f, 0.28f), "Glider Frame");
+        for (var i = 0; i < 5; i++)
+        {
+            var x = -1.8f + i * 0.72f + 0.36f;
+            Part(PrimitiveType.Cube, "Panel", model.Transform, new Vector3(x, -MathF.Abs(x) * 0.12f, 0f),
+                new Vector3(0.72f, 0.06f, 1.4f - MathF.Abs(x) * 0.25f), i % 2 == 0 ? canvas : stripe);
+        }
+        Part(PrimitiveType.Cube, "Leading Edge", model.Transform, new Vector3(0f, 0.02f, 0.7f), new Vector3(3.7f, 0.09f, 0.09f), frame);
+        foreach (var side in new[] { -0.35f, 0.35f })
+            Part(PrimitiveType.Cube, "Strut", model.Transform, new Vector3(side, -0.75f, 0.25f), new Vector3(0.05f, 1.5f, 0.05f), frame);
+        var left = new GameObject("Left Hand", model.Transform);
+        left.Transform.LocalPosition = new Vector3(-0.35f, -1.45f, 0.25f);
+        var right = new GameObject("Right Hand", model.Transform);
+        right.Transform.LocalPosition = new Vector3(0.35f, -1.45f, 0.25f);
+        model.SetActive(false);
+        return holder.AddComponent<Glider>(g =>
+        {
+            g.Model = model;
+            g.LeftHandIKPoint = left.Transform;
+            g.RightHandIKPoint = right.Transform;
+        });
+    }
+
     private static GameObject IceCube(Transform body)
     {
         var ice = new Material(new Color(0.62f, 0.86f, 1f, 0.55f), "Ice") { BlendMode = BlendMode.Transparent };

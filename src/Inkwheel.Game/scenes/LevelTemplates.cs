@@ -40,6 +40,8 @@ public static class LevelTemplates
         AddTerrain(catalog);
         LevelLookTemplates.AddTo(catalog);
         FootballTemplates.AddTo(catalog);
+        GlideTemplates.AddTo(catalog);
+        ParrotTemplates.AddTo(catalog);
         PickupTemplates.AddTo(catalog);
         MovingSurfaceTemplates.AddTo(catalog);
         BreakableTemplates.AddTo(catalog);

@@ -24,7 +24,8 @@ public sealed class GameScreensWindowTests
         using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
         var director = session.Runtime.AddSystem(new ScreenDirector(session.AutoPlayer!, folder));
 
-        session.RunWindow(resizable: false);
+        // Game time moves by a fixed step per frame, so the countdown is caught at the same moment however slowly frames draw.
+        session.RunWindow(resizable: false, fixedFrameDelta: 1f / 60f);
 
         Assert.True(director.Done, $"the session stopped at step {director.Step}");
         var colors = Config.UIColorConfig!;
