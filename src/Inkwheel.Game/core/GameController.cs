@@ -220,6 +220,12 @@ public sealed class GameController : Behaviour
     public void StartHelicopterMiniGame()
     {
         _flyingGameInProgress = true;
+        if (_playerController?.Bike is { } bike)
+        {
+            bike.ActivateDroneMode(true);
+            bike.Activate();
+            bike.StartHelicopterGame();
+        }
         _levelController?.ActiveLevel?.FinishLine?.PlayerBlocker?.SetActive(false);
         _levelController?.LoadHelicopterGame();
     }

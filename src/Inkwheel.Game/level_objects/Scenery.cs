@@ -159,7 +159,8 @@ public sealed class Scenery : Behaviour
             far = Cone(palette.Far, at, new Vector3(width, height, width), kind == SceneryKind.Volcano ? "Volcano" : "Mountain");
         _props.Add(far);
         if (kind == SceneryKind.Glacier)
-            Cone(palette.Accent, at + new Vector3(0f, height * 0.62f, 0f), new Vector3(width * 0.38f, height * 0.38f, width * 0.38f), "Snow Cap");
+            // A little wider than the peak it sits on, so the two surfaces never meet.
+            Cone(palette.Accent, at + new Vector3(0f, height * 0.6f, 0f), new Vector3(width * 0.42f, height * 0.4f, width * 0.42f), "Snow Cap");
         else if (kind == SceneryKind.Volcano && random.NextDouble() < 0.5)
             Part(PrimitiveType.Sphere, palette.Glow, at + new Vector3(0f, height * 0.97f, 0f), new Vector3(width * 0.12f, height * 0.08f, width * 0.12f), "Crater Glow");
     }

@@ -31,6 +31,9 @@ public abstract class TerrainPiece : Behaviour
     /// <summary>The map's materials; the map builder sets it before the piece wakes, else the default look applies.</summary>
     public TerrainPalette? Palette { get; set; }
 
+    /// <summary>Scenery far behind the track: it takes no shadows, which at that distance only streak its faces.</summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>Stone pieces (steps, walls) are masonry all through; ground pieces have earth under a cap.</summary>
     protected virtual bool IsStone => false;
 
@@ -52,15 +55,17 @@ public abstract class TerrainPiece : Behaviour
             child.Tag = GameObject.Tag;
             child.Transform.SetLocalPositionAndRotation(block.Center, Rotation.Euler(0f, 0f, block.AngleDegrees));
             child.Transform.LocalScale = block.Size;
-            child.GetComponent<MeshRenderer>()!.SharedMaterial = IsStone ? palette.Stone : palette.Side;
+            var renderer = child.GetComponent<MeshRenderer>()!;
+            renderer.SharedMaterial = IsStone ? palette.Stone : palette.Side;
+            renderer.ReceiveShadows = !Backdrop;
             child.AddComponent<BoxCollider>();
             if (!IsStone)
-                AddCap(child, block, palette.Top);
+                AddCap(child, block, palette.Top, Backdrop);
         }
     }
 
     /// <summary>A thin slab over the block's top, a little longer and deeper than it; seen only, never touched.</summary>
-    private static void AddCap(GameObject block, TerrainBlock size, Material material)
+    private static void AddCap(GameObject block, TerrainBlock size, Material material, bool backdrop)
     {
         var thickness = MathF.Min(CapThickness, size.Size.Y * 0.5f);
         var cap = Primitives.Create(PrimitiveType.Cube, CapName, block.Transform);
@@ -71,5 +76,6 @@ public abstract class TerrainPiece : Behaviour
         var renderer = cap.GetComponent<MeshRenderer>()!;
         renderer.SharedMaterial = material;
         renderer.CastShadows = false;
+        renderer.ReceiveShadows = !backdrop;
     }
 }

@@ -42,6 +42,7 @@ public static class LevelTemplates
         FootballTemplates.AddTo(catalog);
         GlideTemplates.AddTo(catalog);
         ParrotTemplates.AddTo(catalog);
+        HelicopterEndGameTemplate.AddTo(catalog);
         PickupTemplates.AddTo(catalog);
         MovingSurfaceTemplates.AddTo(catalog);
         BreakableTemplates.AddTo(catalog);

@@ -35,7 +35,11 @@ public static class MainStageBuilder
         services.AddComponent<SoundController>();
         services.AddComponent<AudioSnapShotManager>();
         services.AddComponent<VibrationController>();
-        services.AddComponent<LevelController>(l => l.BonusVisualConfig = options.Assets.Get<VisualsConfig>(BonusStyleName));
+        services.AddComponent<LevelController>(l =>
+        {
+            l.BonusVisualConfig = options.Assets.Get<VisualsConfig>(BonusStyleName);
+            l.HelicopterEndGameTemplate = HelicopterEndGameTemplate.Name;
+        });
         services.AddComponent<GraphicsController>();
         services.AddComponent<VisualsController>();
         services.AddComponent<StoreService>();

@@ -77,6 +77,8 @@ public static class MapSceneBuilder
         environment.SetActive(false);
         foreach (var placed in objects)
             catalog.Instantiate(runtime, placed, environment.Transform);
+        foreach (var piece in environment.GetComponentsInChildren<LevelObjects.TerrainPiece>(includeInactive: true))
+            piece.Backdrop = true;
         return environment;
     }
 }
