@@ -6,9 +6,10 @@ using Inkwheel.Game.Riders;
 namespace Inkwheel.Bench;
 
 /// <summary>
-/// One drawn line of 101 points recognised against the shipped shape templates on one slice thread,
-/// as the game asks for it after every drawing (target: 2 ms at most). The first recognition of a
-/// recogniser also prepares the templates, measured apart.
+/// One drawn line of 101 points recognised against the shipped shape templates on one slice, as the
+/// game asks for it after every drawing, on the calling thread (the hand-off to the recognition worker
+/// is measured in <see cref="RecognitionLatencyBenchmark"/>). The first recognition over templates
+/// loaded afresh also prepares them, measured apart.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -21,10 +22,7 @@ public class RecognitionBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var library = GesturePatternLibrary.Load(FindShapesFolder());
-        if (library.Problems.Count > 0 || library.Patterns.Count == 0)
-            throw new InvalidOperationException("shape templates: " + string.Join("; ", library.Problems));
-        _patterns = [.. library.Patterns];
+        _patterns = [.. LoadShippedShapes().Patterns];
         _recognizer = new Recognizer { patterns = _patterns, numberOfThreads = 1 };
         _drawing = new GestureData { lines = [new GestureLine { points = WobblyLoop(101) }] };
         _recognizer.Recognize(_drawing, normalizeScale: false);
@@ -33,12 +31,30 @@ public class RecognitionBenchmark
     [Benchmark(Baseline = true)]
     public RecognitionResult RecognizeDrawnLine() => _recognizer.Recognize(_drawing, normalizeScale: false);
 
+    /// <summary>The first drawing after templates are loaded afresh, when nothing has prepared them yet.</summary>
     [Benchmark]
-    public RecognitionResult RecognizeWithFreshRecognizer() =>
-        new Recognizer { patterns = _patterns, numberOfThreads = 1 }.Recognize(_drawing, normalizeScale: false);
+    public RecognitionResult RecognizeFreshlyLoadedTemplates() =>
+        new Recognizer { patterns = _patterns.Select(Copy).ToList(), numberOfThreads = 1 }.Recognize(_drawing, normalizeScale: false);
+
+    private static GesturePattern Copy(GesturePattern pattern) => new()
+    {
+        id = pattern.id,
+        gesture = new GestureData
+        {
+            lines = pattern.gesture.lines.Select(line => new GestureLine { points = [.. line.points], closedLine = line.closedLine }).ToList(),
+        },
+    };
+
+    public static GesturePatternLibrary LoadShippedShapes()
+    {
+        var library = GesturePatternLibrary.Load(FindShapesFolder());
+        if (library.Problems.Count > 0 || library.Patterns.Count == 0)
+            throw new InvalidOperationException("shape templates: " + string.Join("; ", library.Problems));
+        return library;
+    }
 
     /// <summary>A loop a hand might draw from its first touch: not quite round, not quite closed.</summary>
-    private static List<Vector2> WobblyLoop(int count)
+    public static List<Vector2> WobblyLoop(int count)
     {
         var points = new List<Vector2>(count);
         for (var i = 0; i < count; i++)

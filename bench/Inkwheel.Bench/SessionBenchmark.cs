@@ -45,7 +45,7 @@ public class SessionBenchmark
         SupportSystems.AddHeadless(runtime, Path.Combine(_contentRoot, "sounds"));
         DesktopPublisherClient.Install(runtime, new PublisherClientSettings { InitDelaySeconds = 0.2, RecordToFile = false });
         DesktopHost.Install(runtime, new DesktopHostSettings { Login = new LoginScript { DelaySeconds = 0.2f } });
-        var circle = _content.Shapes.Patterns.Single(p => p.id == "Circle");
+        var circle = _content.Shapes.Patterns.First(p => p.id == "Circle");
         var player = runtime.AddSystem(new AutoPlayer(script, circle, Races));
         GameStages.Register(runtime, _content);
         runtime.Scenes.LoadScene(BootStageBuilder.SceneName);

@@ -106,12 +106,12 @@ def bowl():
     return curve(lambda a: (r * math.cos(a), r * math.sin(a)), math.pi, 2 * math.pi, 80)
 
 
-def spiral():
+def spiral(turns=3):
     # From near the centre outwards, three turns anticlockwise (a star turns through two).
     def point(t):
-        r = 0.15 + 0.4 * t / (2 * math.pi)
+        r = 0.15 + 1.2 * t / (2 * math.pi * turns)
         return (r * math.cos(t), r * math.sin(t))
-    return curve(point, 0, 6 * math.pi, 180)
+    return curve(point, 0, 2 * turns * math.pi, 60 * turns)
 
 
 def loop():
@@ -134,10 +134,23 @@ def hook():
     return stem + curl[1:]
 
 
+def round_hook(turn=math.pi):
+    # A hook whose curl is nearly as tall as its stem.
+    r = 0.8
+    stem = densify([(0, 0), (0, -1.4)])
+    curl = curve(lambda a: (-r + r * math.cos(a), -1.4 + r * math.sin(a)), 0, -turn, 30)
+    return stem + curl[1:]
+
+
 def scribble():
     # Quick hatching strokes working downwards.
     return densify([(0, 0), (1.3, 0.5), (0.1, -0.4), (1.5, 0.1), (0.3, -0.9), (1.6, -0.4),
                     (0.2, -1.4), (1.4, -1.0), (0.4, -1.8)])
+
+
+def hatching(strokes):
+    # Back-and-forth strokes working downwards, as quick shading is drawn.
+    return densify([((0.0 if k % 2 == 0 else 1.4), -1.6 * k / strokes) for k in range(strokes + 1)])
 
 
 def check():
@@ -170,10 +183,10 @@ TEMPLATES = [
 ]
 
 
-def template_json(entry):
+def template_json(entry, stroke=None):
     (name, make, closed, land, viability, water, ice, grip, grip_y, speed,
      speed_falloff, force, force_falloff, end_force) = entry
-    points = from_origin(make())
+    points = from_origin(stroke if stroke is not None else make())
     return {
         "id": name,
         "LandPropulsion": land,
@@ -206,13 +219,157 @@ def write(data, path):
         file.write(values[:-2] + ",\n" + gesture)
 
 
+# The panel in drawn units, and the share of it a template fills: players draw from about half the panel
+# to nearly all of it, and without rescaling a template only matches drawings near its own size.
+PANEL = (5.0, 3.8)
+
+
+def share_of_panel(points):
+    xs, ys = [x for x, _ in points], [y for _, y in points]
+    return max((max(xs) - min(xs)) / PANEL[0], (max(ys) - min(ys)) / PANEL[1])
+
+
+def resized(points, share):
+    factor = share / share_of_panel(points)
+    return [(x * factor, y * factor) for x, y in points]
+
+
+def started_at(points, corner):
+    """A closed stroke read from its point nearest to corner, ending back there."""
+    distinct = points[:-1]
+    start = min(range(len(distinct)), key=lambda i: math.hypot(distinct[i][0] - corner[0], distinct[i][1] - corner[1]))
+    return distinct[start:] + distinct[:start] + [distinct[start]]
+
+
+def pentagram_tips():
+    r = 1.7
+    return [(r * math.cos(math.radians(90 + 72 * k)), r * math.sin(math.radians(90 + 72 * k))) for k in range(5)]
+
+
+def outlined_star():
+    # The star's outline: tip, inner corner, tip, ... anticlockwise from the top tip.
+    corners = [((1.7 if k % 2 == 0 else 0.68) * math.cos(math.radians(90 + 36 * k)),
+                (1.7 if k % 2 == 0 else 0.68) * math.sin(math.radians(90 + 36 * k))) for k in range(10)]
+    return densify(corners, closed=True), corners
+
+
+def wave_form(cycles, rising):
+    sign = 1 if rising else -1
+    length = 4.0
+    return curve(lambda x: (x, sign * 0.6 * math.sin(2 * math.pi * cycles * x / length)), 0, length, 100)
+
+
+def zigzag_bolt():
+    # The common zig-zag: down to the left, back up a little to the right, then a long stroke down-left.
+    return densify([(0, 0), (-1.1, -1.3), (0.2, -1.1), (-0.9, -3.0)])
+
+
+def turned(points, degrees):
+    c, s = math.cos(math.radians(degrees)), math.sin(math.radians(degrees))
+    return [(x * c - y * s, x * s + y * c) for x, y in points]
+
+
+def closed_starts(points, corners, shares, turns=(0,)):
+    return [(name + (f"_turned{turn:+d}" if turn else ""), resized(turned(started_at(points, corner), turn), share), share)
+            for name, corner in corners for share in shares for turn in turns]
+
+
+def open_forms(forms, shares):
+    # Drawn from either end: the stroke read backwards starts at its other end.
+    return [(f"{name}_{end}", resized(points if end == "start" else points[::-1], share), share)
+            for name, points in forms for end in ("start", "end") for share in shares]
+
+
+SIZES = (0.55, 0.7, 0.85)
+TURNS = (-10, 0, 10)
+PLAIN_SIZES = (0.6, 0.8)
+SPIRAL_SIZES = (0.5, 0.65, 0.8)
+
+
+def variants():
+    """(id, variant name, points) of every variant: the special shapes again, under the same ids."""
+    circle_points = circle()
+    r = 1.5
+    circle_corners = [("top", (0, r)), ("left", (-r, 0)), ("bottom", (0, -r)), ("right", (r, 0))]
+    s = 2.6
+    square_corners = [("top_left", (0, 0)), ("bottom_left", (0, -s)), ("bottom_right", (s, -s)), ("top_right", (s, 0))]
+    triangle_corners = [("apex", (0, 0)), ("left", (-1.6, -2.8)), ("right", (1.6, -2.8))]
+    heart_points = heart()
+    heart_corners = [("cleft", heart_points[0]), ("tip", heart_points[60])]
+    star_points = star()
+    star_corners = [(f"tip{k}", tip) for k, tip in enumerate(pentagram_tips())]
+    outline_points, outline_corners = outlined_star()
+    outline_starts = [(("tip" if k % 2 == 0 else "inner") + str(k // 2), corner) for k, corner in enumerate(outline_corners)]
+    found = []
+    found += [("Circle", name, p) for name, p, _ in closed_starts(circle_points, circle_corners, SIZES)]
+    found += [("Square", name, p) for name, p, _ in closed_starts(square(), square_corners, SIZES, TURNS)]
+    found += [("Triangle", name, p) for name, p, _ in closed_starts(triangle(), triangle_corners, SIZES, TURNS)]
+    found += [("Heart", name, p) for name, p, _ in closed_starts(heart_points, heart_corners, SIZES, TURNS)]
+    found += [("Star", name, p) for name, p, _ in closed_starts(star_points, star_corners, SIZES, TURNS)]
+    found += [("Star", "outline_" + name, p) for name, p, _ in closed_starts(outline_points, outline_starts, SIZES, TURNS)]
+    waves = [(f"{'rising' if rising else 'falling'}{cycles:g}".replace(".", "_"), wave_form(cycles, rising))
+             for rising in (True, False) for cycles in (1.5, 2, 2.5)]
+    found += [("wave", name, p) for name, p, _ in open_forms(waves, SIZES)]
+    found += [("bolt", name, p) for name, p, _ in open_forms([("stepped", bolt()), ("zigzag", zigzag_bolt())], SIZES)]
+    return found
+
+
+def mirrored(points):
+    return [(-x, y) for x, y in points]
+
+
+def plain_variants():
+    """Variants of plain strokes, so that a line, a hook or a spiral drawn another way is taken for
+    what it is rather than for the nearest special shape."""
+    found = []
+    for step in range(16):
+        degrees = 22.5 * step
+        template_id = "Line" if step % 8 in (0, 7, 1) else "Stick" if step % 8 in (3, 4, 5) else "Diagonal"
+        stroke = densify([(0, 0), (4 * math.cos(math.radians(degrees)), 4 * math.sin(math.radians(degrees)))])
+        found += [(template_id, f"towards{degrees:g}".replace(".", "_") + f"_{round(share * 100)}", resized(stroke, share))
+                  for share in PLAIN_SIZES]
+    hooks = [(f"{side}{f'_turned{turn:+d}' if turn else ''}", turned(stroke, turn))
+             for side, stroke in (("left", hook()), ("right", mirrored(hook())), ("round_left", round_hook()),
+                                  ("round_right", mirrored(round_hook())),
+                                  ("curled_left", round_hook(1.3 * math.pi)), ("curled_right", mirrored(round_hook(1.3 * math.pi))))
+             for turn in (-25, 0, 25)]
+    found += [("Hook", name, p) for name, p, _ in open_forms(hooks, PLAIN_SIZES)]
+    # A spiral turned about its middle is the same spiral started elsewhere round it.
+    spirals = [(f"{spin}_turned{turn}", turned(stroke, turn))
+               for spin, stroke in (("anticlockwise", spiral()), ("clockwise", mirrored(spiral())),
+                                    ("anticlockwise_two_turns", spiral(2)), ("clockwise_two_turns", mirrored(spiral(2))))
+               for turn in range(0, 360, 45)]
+    found += [("Spiral", name, p) for name, p, _ in open_forms(spirals, SPIRAL_SIZES)]
+    hatchings = [(f"{side}_{strokes}strokes", stroke if side == "left" else mirrored(stroke))
+                 for strokes in (4, 6, 8) for stroke in [hatching(strokes)] for side in ("left", "right")]
+    found += [("Scribble", name, p) for name, p, _ in open_forms(hatchings, PLAIN_SIZES)]
+    return found
+
+
+def variant_file_name(template_id, name, points):
+    return f"{template_id}_{name}_{round(share_of_panel(points) * 100)}.json"
+
+
 def main():
+    written = set()
+    entries = {entry[0]: entry for entry in TEMPLATES}
     for entry in TEMPLATES:
         data = template_json(entry)
-        path = os.path.join(HERE, data["id"] + ".json")
-        write(data, path)
-        json.load(open(path, encoding="utf-8"))
-        print(f"{os.path.basename(path)}: {len(data['gesture']['lines'][0]['points'])} points")
+        written.add(save(data, data["id"] + ".json"))
+    for template_id, name, points in variants() + plain_variants():
+        data = template_json(entries[template_id], points)
+        written.add(save(data, variant_file_name(template_id, name, points)))
+    for stale in sorted(set(f for f in os.listdir(HERE) if f.endswith(".json")) - written):
+        os.remove(os.path.join(HERE, stale))
+        print(f"{stale}: removed")
+
+
+def save(data, file_name):
+    path = os.path.join(HERE, file_name)
+    write(data, path)
+    json.load(open(path, encoding="utf-8"))
+    print(f"{file_name}: {len(data['gesture']['lines'][0]['points'])} points")
+    return file_name
 
 
 if __name__ == "__main__":

@@ -20,11 +20,14 @@ public sealed class WindowOptions
     /// <summary>Write a PNG of the last frame here before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Advances the game by this many seconds every frame instead of by the time the frame took, so that a
+    /// run of a given number of frames ends at the same game time on a loaded machine as on an idle one.
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
     /// <summary>Draws as fast as it can instead of at the target frame rate, for benchmarks.</summary>
     public bool UncappedFrameRate { get; init; }
-
-    /// <summary>Every frame advances the game by this many seconds, however long it took to draw; for tests that read pictures at fixed game times.</summary>
-    public float? FixedFrameDelta { get; init; }
 
     /// <summary>Builds the input the game polls from the window's own mouse and keys (a script may steer the pointer); null polls them as they are.</summary>
     public Func<IInputSource, IInputSource>? Input { get; init; }

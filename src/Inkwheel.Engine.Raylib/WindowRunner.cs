@@ -60,15 +60,17 @@ public sealed class WindowRunner
     {
         if (_open)
             throw new InvalidOperationException("The window is already open.");
-        var flags = _options.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
+        var flags = _options.Antialiasing && !SoftwareRendererRequested() ? ConfigFlags.Msaa4xHint : 0;
         if (_options.Resizable)
             flags |= ConfigFlags.ResizableWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
+        GlLibraryPin.Hold();
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         _open = true;
+        AdaptToRenderer();
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
         AttachInput();
@@ -106,7 +108,7 @@ public sealed class WindowRunner
         }
 
         bool closing = RL.WindowShouldClose();
-        var delta = FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : _options.FixedFrameDelta ?? RL.GetFrameTime();
+        var delta = _options.FixedFrameDelta ?? (FramesRun == 0 ? 1f / WindowOptions.DefaultFrameRate : RL.GetFrameTime());
         RL.BeginDrawing();
         _runtime.Frame(delta);
         FramesRun++;
@@ -136,6 +138,28 @@ public sealed class WindowRunner
             RL.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// A renderer that draws in software on the processor caps the quality levels, so the game's own choice
+    /// (which times only the processor) cannot pick levels such a renderer cannot carry.
+    /// </summary>
+    private void AdaptToRenderer()
+    {
+        var renderer = GlDriver.Renderer();
+        if (!GraphicsRenderer.IsSoftware(renderer))
+            return;
+        var quality = RenderWorld.Of(_runtime).Quality;
+        quality.LimitForDevice(QualitySettings.SoftwareRendererCeiling);
+        Log.Info("Graphics: {0} draws in software; quality at most \"{1}\".", renderer, quality.Names[quality.DeviceCeiling]);
+    }
+
+    /// <summary>
+    /// Multisampling is fixed when the window opens, before the renderer can be asked; a driver told to draw
+    /// in software says so in its environment, and is spared the four samples of every pixel.
+    /// </summary>
+    private static bool SoftwareRendererRequested() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ||
+        GraphicsRenderer.IsSoftware(Environment.GetEnvironmentVariable("GALLIUM_DRIVER"));
 
     private void AttachInput()
     {

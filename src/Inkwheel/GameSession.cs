@@ -23,6 +23,9 @@ internal sealed class GameSession : IDisposable
     public const string FontFileName = "NotoSansSC-Bold-Subset.otf";
     public const string Language = "en";
 
+    /// <summary>Longer than every wait of a healthy start-up, which finishes in seconds even on a loaded machine.</summary>
+    public const float HeadlessStartupLimitSeconds = 90f;
+
     private readonly CommandLineOptions _options;
 
     private GameSession(CommandLineOptions options, string dataDirectory, string contentRoot)
@@ -32,8 +35,16 @@ internal sealed class GameSession : IDisposable
         ServiceSlots.ClearAll();
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = options.Headless });
         Runtime.AddSystem(new InputSystem(Script));
-        Install(contentRoot);
-        Content = GameStageContent.Load(contentRoot);
+        try
+        {
+            Install(contentRoot);
+            Content = GameStageContent.Load(contentRoot);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public Runtime Runtime { get; }
@@ -55,6 +66,11 @@ internal sealed class GameSession : IDisposable
             return null;
         }
         var session = new GameSession(options, dataDirectory, contentRoot);
+        if (session.Content.MissingEssentials() is { Count: > 0 } missing)
+        {
+            session.Dispose();
+            throw new StartupFailure(string.Join(Environment.NewLine, missing.Select(p => $"Inkwheel cannot start without {p.File}: {p.Field}: {p.Reason}")), StartupFailure.DamagedContent);
+        }
         if (options.AutoPlayShape is { } id && !session.AddAutoPlayer(id))
         {
             session.Dispose();
@@ -65,29 +81,41 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
+    /// <summary>Runs without a window until the game quits or the frame count is reached.</summary>
+    /// <exception cref="StartupFailure">Start-up did not finish within <see cref="HeadlessStartupLimitSeconds"/> of game time; nobody is there to press its retry.</exception>
     public int RunHeadless()
     {
         var frames = 0;
+        var startupLimit = (int)Math.Ceiling(HeadlessStartupLimitSeconds / HeadlessRunner.DefaultFrameDelta);
         while (!Runtime.QuitRequested && (_options.Frames is not { } max || frames < max))
         {
             Runtime.Frame(HeadlessRunner.DefaultFrameDelta);
             frames++;
+            if (frames == startupLimit && Service<LoadingController>.Get() is not { HasCompleted: true })
+            {
+                Runtime.Shutdown();
+                throw new StartupFailure($"Start-up did not finish within {HeadlessStartupLimitSeconds} s of game time; see the log for what it waited for.", 1);
+            }
         }
         Runtime.Shutdown();
         return frames;
     }
 
-    /// <summary>Runs the session in the window; a <paramref name="fixedFrameDelta"/> makes every frame that long in game time.</summary>
-    public int RunWindow(bool resizable = true, float? fixedFrameDelta = null) => CreateWindowRunner(resizable, fixedFrameDelta: fixedFrameDelta).Run();
+    /// <param name="resizable">Whether the player may resize the window.</param>
+    /// <param name="uncapped">Draw as fast as the machine can (a counted run in a test) instead of at the game's frame rate.</param>
+    /// <param name="frameDelta">The game time each frame of a counted run advances by.</param>
+    public int RunWindow(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta) =>
+        CreateWindowRunner(resizable, uncapped, frameDelta).Run();
 
-    /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks.</summary>
-    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float? fixedFrameDelta = null) => new(Runtime, new WindowOptions
+    /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks and tests.</summary>
+    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta) => new(Runtime, new WindowOptions
     {
         MaxFrames = _options.Frames,
+        // A counted run (a screenshot, a test) shows the same moment of the game on any machine.
+        FixedFrameDelta = _options.Frames is null ? null : frameDelta,
         ScreenshotPath = _options.ScreenshotPath,
         Resizable = resizable,
         UncappedFrameRate = uncapped,
-        FixedFrameDelta = fixedFrameDelta,
         Input = AutoPlayer is null ? null : window => new ScriptedPointer(Script, window),
     });
 
@@ -102,7 +130,14 @@ internal sealed class GameSession : IDisposable
     {
         var ui = UISystem.For(Runtime);
         ui.Assets = new UIAssets(contentRoot);
-        ui.DefaultFont = ui.Assets.Font(FontFileName);
+        try
+        {
+            ui.DefaultFont = ui.Assets.Font(FontFileName);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"Inkwheel cannot start without fonts/{FontFileName}: $: the font cannot be read: {e.Message}", StartupFailure.DamagedContent);
+        }
         LocalisationTable.LoadLanguage(Path.Combine(contentRoot, "texts"), Language);
         var sounds = Path.Combine(contentRoot, "sounds");
         if (_options.Headless)
@@ -124,7 +159,7 @@ internal sealed class GameSession : IDisposable
         var shape = Content.Shapes.Patterns.FirstOrDefault(p => string.Equals(p.id, id, StringComparison.OrdinalIgnoreCase));
         if (shape is null)
         {
-            Console.Error.WriteLine($"--autoplay: there is no shape template '{id}'. The shapes are: {string.Join(", ", Content.Shapes.Patterns.Select(p => p.id))}.");
+            Console.Error.WriteLine($"--autoplay: there is no shape template '{id}'. The shapes are: {string.Join(", ", Content.Shapes.Patterns.Select(p => p.id).Distinct())}.");
             return false;
         }
         AutoPlayer = Runtime.AddSystem(new AutoPlayer(Script, shape, _options.Levels));

@@ -54,6 +54,60 @@ public sealed class ExecutableTests
         Assert.Contains("Usage: Inkwheel", result.Errors);
     }
 
+    public static TheoryData<string, string> BadPlaces => new()
+    {
+        { "--headless --data-dir", "--data-dir: the folder name is empty." },
+        { "--headless --data-dir {file}", "is a file, not a folder." },
+        { "--headless --data-dir {file}/data", "cannot be made" },
+        { "--headless --data-dir {held}", "is in use by another running Inkwheel" },
+        { "--frames 2 --data-dir {folder}/data --screenshot {folder}/missing/shot.png", "--screenshot: " },
+        { "--frames 2 --data-dir {folder}/data --screenshot {folder}", "--screenshot: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPlaces))]
+    public void A_data_folder_or_screenshot_the_game_cannot_use_is_refused_in_one_line_with_exit_code_2(string command, string said)
+    {
+        var folder = Executable.TemporaryFolder();
+        var file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "not a folder");
+        var held = Path.Combine(folder, "held");
+        Directory.CreateDirectory(held);
+        using var otherGame = Inkwheel.Engine.Storage.DataFolderLock.TryTake(held);
+        var arguments = command.Replace("{file}", file).Replace("{held}", held).Replace("{folder}", folder).Split(' ').ToList();
+        if (arguments[^1] == "--data-dir")
+            arguments.Add(string.Empty);
+
+        var result = Executable.Run([.. arguments]);
+
+        Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(said, line);
+        Assert.False(File.Exists(Path.Combine(held, "inkwheel.log")), "the second game wrote into the folder in use");
+    }
+
+    [Theory]
+    [InlineData("content/config/Config.json", null, "config/Config.json: $: the file is missing")]
+    [InlineData("content/config/levels.json", "{ \"LevelsConfig\": ", "config/levels.json: $: not valid JSON")]
+    [InlineData("content/fonts/NotoSansSC-Bold-Subset.otf", "OTTO", "fonts/NotoSansSC-Bold-Subset.otf: $: the font cannot be read")]
+    public void Content_the_game_cannot_run_without_ends_the_start_at_once_naming_file_and_reason(string file, string? text, string said)
+    {
+        var program = Executable.CopyOfProgram();
+        var path = Path.Combine(program, file);
+        if (text is null)
+            File.Delete(path);
+        else
+            File.WriteAllText(path, text);
+
+        var result = Executable.RunFrom(program, "--headless", "--autoplay", "Circle", "--levels", "1", "--data-dir", Path.Combine(program, "..", "data"));
+
+        Assert.True(result.ExitCode == 3, $"exit {result.ExitCode}: {result.Errors}");
+        var printed = result.Output + result.Errors;
+        Assert.Contains("Inkwheel cannot start without " + said, printed);
+        Assert.DoesNotContain("Start-up waited", printed);
+        Assert.DoesNotContain("   at ", printed);
+    }
+
     [Fact]
     public void An_unknown_autoplay_shape_is_refused_with_the_shapes_there_are()
     {

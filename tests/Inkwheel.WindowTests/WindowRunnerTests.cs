@@ -14,7 +14,7 @@ public sealed class WindowRunnerTests
         var watcher = new GameObject("Watcher").AddComponent<Watcher>();
         watcher.Events = events;
         watcher.QuitOnFrame = 3;
-        var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = 100, Resizable = false });
+        var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = 100, Resizable = false, FixedFrameDelta = 1f / 60f, UncappedFrameRate = true });
 
         var frames = runner.Run();
 

@@ -58,6 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int unlit;
         uniform float shadowStrength;
         uniform float shadowTexel;
+        uniform int shadowSoft;
         out vec4 finalColor;
 
         float shadowFactor(vec3 normal, vec3 toLight)
@@ -68,6 +69,8 @@ internal sealed unsafe class LitShader : IDisposable
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
             float bias = max(0.0025 * (1.0 - dot(normal, toLight)), 0.0008);
+            if (shadowSoft == 0)
+                return mix(1.0, p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0, shadowStrength);
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
@@ -116,6 +119,7 @@ internal sealed unsafe class LitShader : IDisposable
         UvTransform = Location("uvTransform");
         ShadowStrength = Location("shadowStrength");
         ShadowTexel = Location("shadowTexel");
+        ShadowSoft = Location("shadowSoft");
         LightViewProjection = Location("lightViewProj");
         ShadowMap = Location("shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = ShadowMap;
@@ -141,6 +145,7 @@ internal sealed unsafe class LitShader : IDisposable
     public int UvTransform { get; }
     public int ShadowStrength { get; }
     public int ShadowTexel { get; }
+    public int ShadowSoft { get; }
     public int LightViewProjection { get; }
     public int ShadowMap { get; }
 

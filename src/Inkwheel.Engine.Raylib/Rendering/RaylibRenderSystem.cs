@@ -40,6 +40,7 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     private ShadowMap? _shadowMap;
     private Raylib_cs.Material _depthMaterial;
     private RenderWorld? _world;
+    private bool? _multisampling;
 
     public RaylibRenderSystem()
     {
@@ -67,6 +68,13 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     public override void Render()
     {
         DrawCallsLastFrame = 0;
+        // Multisampling follows the quality level, for windows opened with it.
+        var antialiasing = World.Quality.AntialiasingAllowed;
+        if (_multisampling != antialiasing)
+        {
+            _multisampling = antialiasing;
+            GlDriver.SetMultisampling(antialiasing);
+        }
         World.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0)
         {
@@ -331,7 +339,13 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
     private void RenderShadowMap(Camera camera, RenderWorld world)
     {
         var sun = world.Sun!;
-        _shadowMap ??= new ShadowMap();
+        var size = world.Quality.SoftShadowsAllowed ? ShadowMap.FullSize : ShadowMap.FullSize / 2;
+        if (_shadowMap is { } old && old.Size != size)
+        {
+            old.Unload();
+            _shadowMap = null;
+        }
+        _shadowMap ??= new ShadowMap(size);
         if (_depthMaterial.Maps == null)
             _depthMaterial = RL.LoadMaterialDefault();
         var focus = camera.Transform.Position + camera.Transform.Forward * MathF.Min(ShadowRadius, camera.EffectiveFarClipPlane * 0.5f);
@@ -365,7 +379,8 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         shader.Set(shader.FogOn, view.Fog && settings.FogEnabled ? 1 : 0);
         if (shadows && _shadowMap is not null && sun is not null)
         {
-            shader.Set(shader.ShadowTexel, 1f / ShadowMap.Size);
+            shader.Set(shader.ShadowTexel, 1f / _shadowMap.Size);
+            shader.Set(shader.ShadowSoft, world.Quality.SoftShadowsAllowed ? 1 : 0);
             Rlgl.SetUniformMatrix(shader.LightViewProjection, _shadowMap.ViewProjection);
             shader.Material.Maps[LitShader.ShadowMapSlot].Texture = _shadowMap.DepthTexture;
         }

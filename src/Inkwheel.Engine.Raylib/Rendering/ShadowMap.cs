@@ -10,15 +10,17 @@ namespace Inkwheel.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ShadowMap
 {
-    public const int Size = 2048;
+    /// <summary>The map's side at the quality levels with soft shadows; the lower ones use half.</summary>
+    public const int FullSize = 2048;
 
     private RenderTexture2D _target;
     private Vector3 _focus;
     private Vector3 _direction;
     private float _radius;
 
-    public ShadowMap()
+    public ShadowMap(int size)
     {
+        Size = size;
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
         unsafe
@@ -38,6 +40,8 @@ internal sealed class ShadowMap
             throw new InvalidOperationException("The shadow map's frame buffer is incomplete.");
         Rlgl.DisableFramebuffer();
     }
+
+    public int Size { get; }
 
     public RenderTexture2D Target => _target;
 

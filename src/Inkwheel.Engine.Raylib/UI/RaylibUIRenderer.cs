@@ -44,6 +44,8 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
     private Shader? _greyscale;
     private readonly Stack<Rectangle> _clips = new();
     private readonly List<Engine.Rendering.Renderer> _modelRenderers = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Engine.UI.DrawItem> _items = new();
     private bool _warnedNoDevice;
 
     public override int Order => 1000;
@@ -53,7 +55,8 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
         var system = UISystem.CurrentOrNull;
         if (system is null)
             return;
-        foreach (var canvas in system.CanvasesInDrawOrder.ToArray())
+        system.GetCanvasesInDrawOrder(_canvases);
+        foreach (var canvas in _canvases)
             DrawCanvas(system, canvas);
     }
 
@@ -75,7 +78,8 @@ public sealed class RaylibUIRenderer : EngineSystem, IDisposable
     private void DrawCanvas(UISystem system, Canvas canvas)
     {
         _clips.Clear();
-        foreach (var item in system.BuildDrawList(canvas))
+        system.BuildDrawList(canvas, _items);
+        foreach (var item in _items)
         {
             switch (item.Kind)
             {

@@ -21,6 +21,7 @@ public sealed class Runtime : IDisposable
     private EngineSystem[] _systems = Array.Empty<EngineSystem>();
     private readonly string? _throwAwayDataDirectory;
     private bool _disposed;
+    private bool _quitRequested;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -85,7 +86,8 @@ public sealed class Runtime : IDisposable
 
     public bool IsPaused { get; private set; }
 
-    public bool QuitRequested { get; private set; }
+    // A signal handler on another thread may ask to quit.
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
 
     public bool IsQuitting { get; private set; }
 
@@ -157,7 +159,7 @@ public sealed class Runtime : IDisposable
         Time.EndFrame();
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => Volatile.Write(ref _quitRequested, true);
 
     /// <summary>Tells every active behaviour that the application gained or lost focus; losing it also saves preferences.</summary>
     public void NotifyFocus(bool hasFocus)

@@ -28,7 +28,7 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>Set on every change of this transform or an ancestor; whoever watches clears it.</summary>
     public bool HasChanged { get; set; } = true;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Engine.Localisation;
 
@@ -28,7 +29,7 @@ public sealed class LocalisationTable
     public static LocalisationTable Load(string path)
     {
         var language = Path.GetFileNameWithoutExtension(path);
-        using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        using var document = LenientJson.ParseFile(path);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"{path}: a localisation table must be a JSON object of texts.");
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -10,6 +10,9 @@ namespace Inkwheel.Engine.Physics;
 /// </summary>
 internal sealed class NanWatchdog
 {
+    // A body driven by impossible tuning leaves the finite numbers again on every step.
+    private readonly LogThrottle _warnings = new(TimeSpan.FromSeconds(5));
+
     public int Recoveries { get; private set; }
 
     public void Check(List<PhysicsOwner> owners)
@@ -33,7 +36,8 @@ internal sealed class NanWatchdog
             body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
             body.Orientation = owner.LastGoodRotation.ToJ();
             body.Position = owner.LastGoodPosition.ToJ();
-            Log.Warning("Physics: body '{0}' left the finite numbers; put back at rest where it last was.", owner.FrameTransform.GameObject.Name);
+            var name = owner.FrameTransform.GameObject.Name;
+            _warnings.Warning(name, $"Physics: body '{name}' left the finite numbers; put back at rest where it last was.");
         }
     }
 

@@ -2,7 +2,9 @@ namespace Inkwheel.Engine.Rendering;
 
 /// <summary>
 /// Graphics quality levels, 0 the lowest. The automatic choice takes the highest level whose minimum
-/// device score the benchmark reached. Shadows need <see cref="ShadowLevel"/> or more.
+/// device score the benchmark reached, but never more than the graphics device can carry (see
+/// <see cref="LimitForDevice"/>). Shadows need <see cref="ShadowLevel"/> or more; antialiasing and soft,
+/// filtered shadows need the higher levels.
 /// </summary>
 public sealed class QualitySettings
 {
@@ -12,6 +14,10 @@ public sealed class QualitySettings
     private string[] _names = DefaultNames;
     private float[] _minimumScores = DefaultMinimumScores;
     private int _level = DefaultNames.Length - 1;
+    private int _ceiling = int.MaxValue;
+
+    /// <summary>The highest level a renderer that draws in software on the processor carries: shadows, but neither antialiasing nor soft shadows.</summary>
+    public const int SoftwareRendererCeiling = 2;
 
     public static QualitySettings Current => RenderWorld.Current.Quality;
 
@@ -26,6 +32,18 @@ public sealed class QualitySettings
     public int ShadowLevel { get; set; } = 2;
 
     public bool ShadowsAllowed => _level >= ShadowLevel;
+
+    public int AntialiasingLevel { get; set; } = 3;
+
+    public bool AntialiasingAllowed => _level >= AntialiasingLevel;
+
+    /// <summary>Below this level shadows take one sample of a smaller map instead of a filtered full-size one.</summary>
+    public int SoftShadowLevel { get; set; } = 3;
+
+    public bool SoftShadowsAllowed => _level >= SoftShadowLevel;
+
+    /// <summary>The highest level the graphics device allows; the levels' top one until the device is known.</summary>
+    public int DeviceCeiling => Math.Min(_ceiling, _names.Length - 1);
 
     public event Action<int>? Changed;
 
@@ -44,10 +62,20 @@ public sealed class QualitySettings
         SetLevel(Math.Min(_level, _names.Length - 1));
     }
 
-    /// <summary>Sets the level, kept within the levels there are.</summary>
+    /// <summary>
+    /// Caps the levels at what the graphics device carries, whatever its processor scores: the score times
+    /// arithmetic on the processor and cannot see a renderer that also draws there.
+    /// </summary>
+    public void LimitForDevice(int highest)
+    {
+        _ceiling = Math.Max(0, highest);
+        SetLevel(_level);
+    }
+
+    /// <summary>Sets the level, kept within the levels there are and the device's ceiling.</summary>
     public void SetLevel(int level)
     {
-        level = Math.Clamp(level, 0, _names.Length - 1);
+        level = Math.Clamp(level, 0, DeviceCeiling);
         if (level == _level)
             return;
         _level = level;
@@ -65,7 +93,7 @@ public sealed class QualitySettings
             if (score >= _minimumScores[i])
                 level = i;
         }
-        return level;
+        return Math.Min(level, DeviceCeiling);
     }
 
     public int ChooseForScore(float score)

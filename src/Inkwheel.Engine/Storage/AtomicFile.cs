@@ -27,33 +27,69 @@ public static class AtomicFile
     /// <summary>Moves a damaged file out of the way under a dated name and returns that name.</summary>
     public static string SetAside(string path, DateTime now)
     {
+        var candidate = AsideName(path, now);
+        File.Move(path, candidate);
+        return candidate;
+    }
+
+    /// <summary>Copies a partly damaged file beside itself under a dated name, before its good part is written back, and returns that name.</summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        var candidate = AsideName(path, now);
+        File.Copy(path, candidate);
+        return candidate;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of writes to <paramref name="path"/> that another process began and
+    /// never finished (it was killed between the write and the rename); returns how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(directory))
+            return 0;
+        var ours = TemporaryPrefix(path) + Environment.ProcessId + "-";
+        var removed = 0;
+        foreach (var temporary in Directory.EnumerateFiles(directory, Path.GetFileName(TemporaryPrefix(path)) + "*"))
+        {
+            if (temporary.StartsWith(ours, StringComparison.Ordinal))
+                continue;
+            if (TryDelete(temporary))
+                removed++;
+        }
+        return removed;
+    }
+
+    private static string AsideName(string path, DateTime now)
+    {
         var aside = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var candidate = aside;
         for (var n = 1; File.Exists(candidate); n++)
             candidate = aside + "-" + n;
-        File.Move(path, candidate);
         return candidate;
     }
+
+    private static string TemporaryPrefix(string path) => Path.GetFullPath(path) + ".tmp-";
 
     private static string PrepareTemporary(string path)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        return path + ".tmp-" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
+        return TemporaryPrefix(path) + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
 }

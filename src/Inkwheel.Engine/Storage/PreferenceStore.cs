@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Engine.Storage;
 
 /// <summary>
 /// Key-value preferences (integers, floats, strings) kept in one JSON file. Changes are written at the
-/// end of the frame they happen in, through a temporary file and a rename; a file that cannot be read is
-/// set aside with a warning and the game starts from defaults.
+/// end of the frame they happen in, through a temporary file and a rename. A file that cannot be read at
+/// all is set aside with a warning and the game starts from defaults; an entry that does not read costs
+/// only itself, with a warning and a copy of the original file beside it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -131,52 +133,99 @@ public sealed class PreferenceStore
 
     private void Load(string path)
     {
+        var stale = AtomicFile.RemoveStaleTemporaries(path);
+        if (stale > 0)
+            Log.Info("Removed {0} unfinished preference write(s) beside {1}.", stale, path);
         if (!File.Exists(path))
             return;
+        JsonDocument document;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("the file does not hold an object");
-            foreach (var (key, node) in root)
-                _entries[key] = ParseEntry(key, node);
+            document = LenientJson.ParseFile(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _entries.Clear();
-            var aside = TrySetAside(path);
+            var aside = TrySetAside(path, AtomicFile.SetAside);
             Log.Warning("Preferences file {0} could not be read ({1}); starting from defaults, the old file is kept as {2}.", path, e.Message, aside);
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                var aside = TrySetAside(path, AtomicFile.SetAside);
+                Log.Warning("Preferences file {0} could not be read (it does not hold an object of entries); starting from defaults, the old file is kept as {1}.", path, aside);
+                return;
+            }
+            var faults = new List<string>();
+            var members = LenientJson.Members(document.RootElement, key => faults.Add($"key '{key}' is given more than once; its last value is kept"));
+            foreach (var member in members)
+            {
+                if (ParseEntry(member.Value, out var entry) is { } reason)
+                    faults.Add($"key '{member.Name}' {reason}; the entry is left out");
+                else
+                    _entries[member.Name] = entry;
+            }
+            if (faults.Count == 0)
+                return;
+            // The good entries are written back at the next save; the original stays beside them for whoever wants the rest.
+            var copy = TrySetAside(path, AtomicFile.CopyAside);
+            foreach (var fault in faults)
+                Log.Warning("Preferences file {0}: {1}.", path, fault);
+            Log.Warning("Preferences file {0}: kept {1} of {2} entries; the original file is kept as {3}.", path, _entries.Count, members.Count, copy);
+            _dirty = true;
         }
     }
 
-    private string TrySetAside(string path)
+    private string TrySetAside(string path, Func<string, DateTime, string> move)
     {
         try
         {
-            return AtomicFile.SetAside(path, _now());
+            return move(path, _now());
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "(not moved)";
+            return "(not kept: " + e.Message + ")";
         }
     }
 
-    private static Entry ParseEntry(string key, JsonNode? node)
+    /// <summary>Reads one {"int": n}, {"float": x} or {"string": "text"} entry; null when it reads, else why not.</summary>
+    private static string? ParseEntry(JsonElement node, out Entry entry)
     {
-        if (node is JsonObject obj && obj.Count == 1)
+        entry = default;
+        if (node.ValueKind != JsonValueKind.Object)
+            return "is not an object of one kind and value";
+        var members = node.EnumerateObject().ToList();
+        if (members.Count != 1)
+            return "must hold exactly one of int, float or string";
+        var (kind, value) = (members[0].Name, members[0].Value);
+        switch (kind)
         {
-            var (kind, value) = obj.First();
-            switch (kind)
-            {
-                case "int":
-                    return new Entry(EntryKind.Int, value!.GetValue<int>(), 0f, null);
-                case "float":
-                    return new Entry(EntryKind.Float, 0, value!.GetValue<float>(), null);
-                case "string":
-                    return new Entry(EntryKind.String, 0, 0f, value!.GetValue<string>());
-            }
+            case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number):
+                entry = new Entry(EntryKind.Int, number, 0f, null);
+                return null;
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var real) && float.IsFinite(real):
+                entry = new Entry(EntryKind.Float, 0, real, null);
+                return null;
+            case "string" when value.ValueKind == JsonValueKind.String:
+                entry = new Entry(EntryKind.String, 0, 0f, value.GetString());
+                return null;
+            case "int" or "float" or "string":
+                return string.Create(CultureInfo.InvariantCulture, $"holds {Describe(value)}, which is not a value of kind {kind}");
+            default:
+                return $"has the unknown kind '{kind}'";
         }
-        throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"key '{key}' has no int, float or string value"));
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Null => "null",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "the number " + value.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
 
     private enum EntryKind
     {

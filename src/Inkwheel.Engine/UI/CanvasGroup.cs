@@ -27,48 +27,39 @@ public sealed class CanvasGroup : Behaviour
     internal static float AlphaOf(GameObject obj)
     {
         var alpha = 1f;
-        foreach (var group in GroupsAbove(obj))
+        for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            alpha *= group.Alpha;
-            if (group.IgnoreParentGroups)
-                break;
+            foreach (var component in t.GameObject.Components)
+            {
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                    continue;
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                    return alpha;
+            }
         }
         return alpha;
     }
 
-    internal static bool AllowsInteraction(GameObject obj)
-    {
-        foreach (var group in GroupsAbove(obj))
-        {
-            if (!group.Interactable)
-                return false;
-            if (group.IgnoreParentGroups)
-                break;
-        }
-        return true;
-    }
+    internal static bool AllowsInteraction(GameObject obj) => AllGroupsAbove(obj, static g => g.Interactable);
 
-    internal static bool AllowsRaycasts(GameObject obj)
-    {
-        foreach (var group in GroupsAbove(obj))
-        {
-            if (!group.BlocksRaycasts)
-                return false;
-            if (group.IgnoreParentGroups)
-                break;
-        }
-        return true;
-    }
+    internal static bool AllowsRaycasts(GameObject obj) => AllGroupsAbove(obj, static g => g.BlocksRaycasts);
 
-    private static IEnumerable<CanvasGroup> GroupsAbove(GameObject obj)
+    /// <summary>Whether every group from the object up to the first that ignores its parents passes the test.</summary>
+    private static bool AllGroupsAbove(GameObject obj, Func<CanvasGroup, bool> test)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             foreach (var component in t.GameObject.Components)
             {
-                if (component is CanvasGroup { Enabled: true, IsDestroyed: false } group)
-                    yield return group;
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                    continue;
+                if (!test(group))
+                    return false;
+                if (group.IgnoreParentGroups)
+                    return true;
             }
         }
+        return true;
     }
 }

@@ -13,6 +13,8 @@ public abstract class LayoutGroup : Behaviour
 {
     public Padding Padding { get; set; }
 
+    private readonly List<RectTransform> _children = new();
+
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
@@ -21,9 +23,11 @@ public abstract class LayoutGroup : Behaviour
 
     public abstract void ArrangeChildren();
 
+    /// <summary>The children that take part in the layout, in a list the group keeps from one layout pass to the next.</summary>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
+        var list = _children;
+        list.Clear();
         foreach (var child in Transform.Children)
         {
             if (LayoutUtility.TakesPart(child))

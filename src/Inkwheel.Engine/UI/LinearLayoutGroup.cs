@@ -5,6 +5,9 @@ namespace Inkwheel.Engine.UI;
 /// <summary>A row or a column of children with spacing, sized to their preferences or stretched to fill.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
+    private readonly List<float> _sizes = new();
+    private readonly List<float> _flexible = new();
+
     public float Spacing { get; set; }
 
     /// <summary>Sets each child's width to its preference (and its flexible share).</summary>
@@ -25,9 +28,15 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         if (children.Count == 0)
             return padding;
-        if (axis == MainAxis)
-            return padding + children.Sum(c => LayoutUtility.GetPreferredSize(c, axis)) + Spacing * (children.Count - 1);
-        return padding + children.Max(c => LayoutUtility.GetPreferredSize(c, axis));
+        var sum = 0f;
+        var max = float.NegativeInfinity;
+        foreach (var child in children)
+        {
+            var size = LayoutUtility.GetPreferredSize(child, axis);
+            sum += size;
+            max = Math.Max(max, size);
+        }
+        return axis == MainAxis ? padding + sum + Spacing * (children.Count - 1) : padding + max;
     }
 
     public override void ArrangeChildren()
@@ -45,16 +54,31 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var expandMain = main == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         var expandCross = main == 0 ? ChildForceExpandHeight : ChildForceExpandWidth;
 
-        var sizes = children.Select(c => controlMain ? LayoutUtility.GetPreferredSize(c, main) : Current(c, main)).ToArray();
-        var total = sizes.Sum() + Spacing * (children.Count - 1);
+        var sizes = _sizes;
+        sizes.Clear();
+        var total = 0f;
+        foreach (var child in children)
+        {
+            var size = controlMain ? LayoutUtility.GetPreferredSize(child, main) : Current(child, main);
+            sizes.Add(size);
+            total += size;
+        }
+        total += Spacing * (children.Count - 1);
         var spare = innerMain - total;
         if (controlMain && spare > 0f)
         {
-            var flexible = children.Select(c => expandMain ? Math.Max(1f, LayoutUtility.GetFlexibleSize(c, main)) : LayoutUtility.GetFlexibleSize(c, main)).ToArray();
-            var flexTotal = flexible.Sum();
+            var flexible = _flexible;
+            flexible.Clear();
+            var flexTotal = 0f;
+            foreach (var child in children)
+            {
+                var share = expandMain ? Math.Max(1f, LayoutUtility.GetFlexibleSize(child, main)) : LayoutUtility.GetFlexibleSize(child, main);
+                flexible.Add(share);
+                flexTotal += share;
+            }
             if (flexTotal > 0f)
             {
-                for (var i = 0; i < sizes.Length; i++)
+                for (var i = 0; i < sizes.Count; i++)
                     sizes[i] += spare * flexible[i] / flexTotal;
                 total = innerMain;
                 spare = 0f;

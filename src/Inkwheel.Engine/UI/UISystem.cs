@@ -20,6 +20,14 @@ public sealed class UISystem : EngineSystem
     private readonly List<Renderer> _interfaceRenderers = new();
     private readonly List<Renderer> _modelRenderers = new();
     private readonly List<GameObject> _hoverChain = new();
+    private readonly List<GameObject> _newHoverChain = new();
+    private readonly List<GameObject> _hoverChanges = new();
+    private readonly List<Canvas> _rootCanvases = new();
+    private readonly List<Canvas> _raycastCanvases = new();
+    private readonly List<DrawItem> _raycastItems = new();
+    private readonly List<RectTransform> _openClips = new();
+    private readonly List<RectTransform> _targetClips = new();
+    private readonly List<(Graphic Graphic, int FirstClip, int ClipCount)> _targets = new();
     private readonly PointerEventData _pointer = new();
     private GameObject? _pressObject;
     private GameObject? _clickObject;
@@ -54,12 +62,38 @@ public sealed class UISystem : EngineSystem
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Canvases that show, bottom first.</summary>
-    public IEnumerable<Canvas> CanvasesInDrawOrder => RootCanvases.Where(c => c.IsShown);
+    public IEnumerable<Canvas> CanvasesInDrawOrder
+    {
+        get
+        {
+            var canvases = new List<Canvas>();
+            GetCanvasesInDrawOrder(canvases);
+            return canvases;
+        }
+    }
 
-    /// <summary>Active root canvases in sort order, shown or not: all of them keep their layout.</summary>
-    private IEnumerable<Canvas> RootCanvases =>
-        _canvases.Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
-            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c);
+    /// <summary>Fills <paramref name="canvases"/> with the canvases that show, bottom first.</summary>
+    public void GetCanvasesInDrawOrder(List<Canvas> canvases)
+    {
+        GetRootCanvases(canvases);
+        canvases.RemoveAll(static c => !c.IsShown);
+    }
+
+    /// <summary>Active root canvases in sort order (registration order among equals), shown or not: all of them keep their layout.</summary>
+    private void GetRootCanvases(List<Canvas> roots)
+    {
+        roots.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null)
+                continue;
+            // Insertion keeps equal sort orders in registration order.
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder)
+                at--;
+            roots.Insert(at, canvas);
+        }
+    }
 
     internal void Register(Canvas canvas)
     {
@@ -96,7 +130,8 @@ public sealed class UISystem : EngineSystem
     /// <summary>Sizes and places every canvas for the screen and runs the layout containers and size fitters.</summary>
     public void UpdateLayout(Vector2 screenSize)
     {
-        foreach (var canvas in RootCanvases.ToArray())
+        GetRootCanvases(_rootCanvases);
+        foreach (var canvas in _rootCanvases)
         {
             canvas.UpdateCanvas(screenSize);
             LayOut(canvas.RectTransform);
@@ -108,33 +143,15 @@ public sealed class UISystem : EngineSystem
 
     public Graphic? Raycast(Vector2 screen, out Canvas? canvas)
     {
-        foreach (var candidate in CanvasesInDrawOrder.Reverse())
+        GetCanvasesInDrawOrder(_raycastCanvases);
+        for (var c = _raycastCanvases.Count - 1; c >= 0; c--)
         {
-            var items = BuildDrawList(candidate);
-            var clips = new List<RectTransform>();
-            var graphics = new List<(Graphic Graphic, RectTransform[] Clips)>();
-            foreach (var item in items)
+            var candidate = _raycastCanvases[c];
+            CollectTargets(candidate);
+            for (var i = _targets.Count - 1; i >= 0; i--)
             {
-                switch (item.Kind)
-                {
-                    case DrawItemKind.PushClip:
-                        clips.Add(item.Mask!);
-                        break;
-                    case DrawItemKind.PopClip:
-                        clips.RemoveAt(clips.Count - 1);
-                        break;
-                    case DrawItemKind.Graphic:
-                        if (item.Graphic!.RaycastTarget)
-                            graphics.Add((item.Graphic, clips.ToArray()));
-                        break;
-                }
-            }
-            for (var i = graphics.Count - 1; i >= 0; i--)
-            {
-                var (graphic, masks) = graphics[i];
-                if (!CanvasGroup.AllowsRaycasts(graphic.GameObject))
-                    continue;
-                if (masks.Any(m => !candidate.RectangleContainsScreenPoint(m, screen)))
+                var (graphic, firstClip, clipCount) = _targets[i];
+                if (!CanvasGroup.AllowsRaycasts(graphic.GameObject) || !InsideClips(candidate, firstClip, clipCount, screen))
                     continue;
                 if (candidate.ScreenToLocalPointInRectangle(graphic.RectTransform, screen, out var local) && graphic.HitTest(local))
                 {
@@ -147,12 +164,54 @@ public sealed class UISystem : EngineSystem
         return null;
     }
 
+    /// <summary>The canvas's raycast targets back to front, each with the masks that clip it (kept in one shared list).</summary>
+    private void CollectTargets(Canvas canvas)
+    {
+        BuildDrawList(canvas, _raycastItems);
+        _openClips.Clear();
+        _targetClips.Clear();
+        _targets.Clear();
+        foreach (var item in _raycastItems)
+        {
+            switch (item.Kind)
+            {
+                case DrawItemKind.PushClip:
+                    _openClips.Add(item.Mask!);
+                    break;
+                case DrawItemKind.PopClip:
+                    _openClips.RemoveAt(_openClips.Count - 1);
+                    break;
+                case DrawItemKind.Graphic when item.Graphic!.RaycastTarget:
+                    _targets.Add((item.Graphic, _targetClips.Count, _openClips.Count));
+                    _targetClips.AddRange(_openClips);
+                    break;
+            }
+        }
+    }
+
+    private bool InsideClips(Canvas canvas, int first, int count, Vector2 screen)
+    {
+        for (var i = first; i < first + count; i++)
+        {
+            if (!canvas.RectangleContainsScreenPoint(_targetClips[i], screen))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>What a canvas draws, back to front: children after their parent, masks around the children they clip.</summary>
     public List<DrawItem> BuildDrawList(Canvas canvas)
     {
         var items = new List<DrawItem>();
-        Collect(canvas.GameObject, items);
+        BuildDrawList(canvas, items);
         return items;
+    }
+
+    /// <summary>Fills <paramref name="items"/> with what the canvas draws, for callers that keep one list from frame to frame.</summary>
+    public void BuildDrawList(Canvas canvas, List<DrawItem> items)
+    {
+        items.Clear();
+        Collect(canvas.GameObject, items);
     }
 
     private static void Collect(GameObject obj, List<DrawItem> items)
@@ -304,21 +363,36 @@ public sealed class UISystem : EngineSystem
 
     private void UpdateHover(GameObject? target)
     {
-        var chain = new List<GameObject>();
+        var chain = _newHoverChain;
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent)
         {
             if (FindOn<IPointerEnterHandler>(t.GameObject) || FindOn<IPointerExitHandler>(t.GameObject))
                 chain.Add(t.GameObject);
         }
-        foreach (var left in _hoverChain.Except(chain).ToArray())
+        // Handlers may move the pointer's target; the changes are listed before any of them runs.
+        Difference(_hoverChain, chain, _hoverChanges);
+        foreach (var left in _hoverChanges)
         {
             if (!left.IsDestroyed)
                 Execute<IPointerExitHandler>(left, h => h.OnPointerExit(_pointer));
         }
-        foreach (var entered in chain.Except(_hoverChain).ToArray())
+        Difference(chain, _hoverChain, _hoverChanges);
+        foreach (var entered in _hoverChanges)
             Execute<IPointerEnterHandler>(entered, h => h.OnPointerEnter(_pointer));
         _hoverChain.Clear();
         _hoverChain.AddRange(chain);
+    }
+
+    /// <summary>The objects of <paramref name="from"/> that are not in <paramref name="other"/>, each once, in order.</summary>
+    private static void Difference(List<GameObject> from, List<GameObject> other, List<GameObject> result)
+    {
+        result.Clear();
+        foreach (var obj in from)
+        {
+            if (!other.Contains(obj) && !result.Contains(obj))
+                result.Add(obj);
+        }
     }
 
     private static GameObject? FindHandlerObject<T>(GameObject start) where T : class

@@ -22,6 +22,7 @@ public sealed class AutoPlayer : EngineSystem
     public const float RaceTimeLimitSeconds = 120f;
 
     private static readonly string[] ContinueButtons = { "Continue", "Collect", "Next", "Skip", "Restart" };
+    private static readonly string[] GreetingButtons = { "Claim", "Collect", "Close" };
 
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<Vector2> _shape;
@@ -91,9 +92,15 @@ public sealed class AutoPlayer : EngineSystem
         }
         if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null || game is null)
             return;
+        // A greeting popup (the daily reward, the offline earnings) is taken and closed like a person would.
+        if (ui.GetComponentsInChildren<PopupBase>().FirstOrDefault(p => p.Showing) is { } popup)
+        {
+            Press(GreetingButtons.Select(name => FindButton(popup.GameObject, name)).FirstOrDefault(b => b is not null));
+            return;
+        }
         if (ui.TrySkinUIShowing)
         {
-            Press(FindButton(ui.TrySkinUI, "Play"));
+            Press(FindButton(ui.TrySkinUI?.GameObject, "Play"));
             return;
         }
         switch (ui.ActiveMenuState)

@@ -23,6 +23,12 @@ namespace Inkwheel.Game.Core;
 public sealed class GameController : Behaviour
 {
     public const string LevelKey = "level";
+
+    /// <summary>
+    /// The levels repeat their maps without end, but no player reaches this number; a saved level above it
+    /// is damaged, and keeping the count here keeps every later level number (and its successor) an int.
+    /// </summary>
+    public const int MaxLevel = 100_000;
     public const string FailsOnLevelKey = "failsonlevel";
     public const string TotalFailsKey = "total_fails";
     public const string CountdownBeepSound = "CountdownBeep";
@@ -82,14 +88,14 @@ public sealed class GameController : Behaviour
     /// <summary>Power-up fired at the start signal: 1 freeze the opponent, 2 boost, 3 missile; anything else none.</summary>
     public int StartPowerUp { get; set; } = -1;
 
-    /// <summary>The current level, 1-based; setting it saves it.</summary>
+    /// <summary>The current level, 1-based and at most <see cref="MaxLevel"/>; setting it saves it.</summary>
     public int Level
     {
         get => _level;
         set
         {
-            _level = value;
-            _datastore?.SetInt(LevelKey, value);
+            _level = Math.Clamp(value, 1, MaxLevel);
+            _datastore?.SetInt(LevelKey, _level);
         }
     }
 
@@ -143,7 +149,9 @@ public sealed class GameController : Behaviour
             // A missing or damaged record reads below 1; the race cannot number such a level.
             if (saved < 1)
                 Log.Warning("Saved level {0} is not a level number; starting from level 1.", saved);
-            _level = Math.Max(1, saved);
+            else if (saved > MaxLevel)
+                Log.Warning("Saved level {0} is past the highest level {1}; starting from level {1}.", saved, MaxLevel);
+            _level = Math.Clamp(saved, 1, MaxLevel);
         }
         LogLevel();
         ShowStartMenu(resetTryItem: false);
@@ -244,7 +252,7 @@ public sealed class GameController : Behaviour
             _failsOnLevel = 0;
             LogLevel();
         }
-        while (ABTestLoader.SkipLevelConfig.Skip(Level));
+        while (Level < MaxLevel && ABTestLoader.SkipLevelConfig.Skip(Level));
 
         RestartGame(false);
         _uiManager?.ShowMenu(UIManager.MenuState.MainMenu);

@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Game.Core;
 
@@ -40,9 +41,9 @@ public sealed class LevelContent
             string json;
             try
             {
-                json = File.ReadAllText(file);
+                json = LenientJson.ReadText(file);
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
             {
                 errors.Add(new LevelContentError(file, null, null, null, null, null, null, $"cannot be read: {exception.Message}"));
                 continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Inkwheel.Game.LevelObjects;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Game.Core;
 
@@ -11,12 +12,6 @@ namespace Inkwheel.Game.Core;
 /// </summary>
 public static class MapFileReader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly string[] MapKeys =
     {
         "name", "sceneName", "style", "ambientSound", "music", "countdown", "isPianoMap",
@@ -38,7 +33,7 @@ public static class MapFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, DocumentOptions);
+            document = JsonDocument.Parse(json, LenientJson.DocumentOptions);
         }
         catch (JsonException exception)
         {
@@ -267,6 +262,11 @@ public static class MapFileReader
         }
         foreach (var property in fields.EnumerateObject())
         {
+            if (values.ContainsKey(property.Name))
+            {
+                errors.Add(scope.Error(property.Name, "is given more than once"));
+                continue;
+            }
             var field = template.FindField(property.Name);
             if (field is null)
             {
@@ -451,9 +451,12 @@ public static class MapFileReader
 
     private static void UnknownKeys(JsonElement owner, string[] known, Scope scope, ICollection<LevelContentError> errors)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in owner.EnumerateObject())
         {
-            if (!known.Contains(property.Name, StringComparer.Ordinal))
+            if (!seen.Add(property.Name))
+                errors.Add(scope.Error(property.Name, "is given more than once"));
+            else if (!known.Contains(property.Name, StringComparer.Ordinal))
                 errors.Add(scope.Error(property.Name, $"unknown key (known keys: {string.Join(", ", known)})"));
         }
     }

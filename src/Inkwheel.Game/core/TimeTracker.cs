@@ -25,6 +25,9 @@ public sealed class TimeTracker : Behaviour
 
     private static readonly TimeSpan NewSessionGap = TimeSpan.FromMinutes(30);
 
+    /// <summary>A process that is killed never hears of focus loss or quitting; at most this much play is lost then.</summary>
+    public const float SaveEverySeconds = 60f;
+
     private DateTime _now;
     private DateTime _firstAppLoadTime;
     private DateTime _lastAppLoadTime;
@@ -33,6 +36,7 @@ public sealed class TimeTracker : Behaviour
     private int _consecutiveDays;
     private int _sessionCount;
     private bool _sessionStarted;
+    private float _secondsSinceSave;
 
     /// <summary>Raised when the session count takes a new value.</summary>
     public event Action? OnNewSession;
@@ -131,7 +135,15 @@ public sealed class TimeTracker : Behaviour
             StartSession();
     }
 
-    protected override void Update() => _totalSecondsPlayed += Time.DeltaTime;
+    protected override void Update()
+    {
+        _totalSecondsPlayed += Time.DeltaTime;
+        _secondsSinceSave += Time.DeltaTime;
+        if (_secondsSinceSave < SaveEverySeconds)
+            return;
+        _secondsSinceSave = 0f;
+        GetTotalSecondsPlayed();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -1,5 +1,7 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.UI;
+using Inkwheel.Game.LevelObjects;
+using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.MetaUI;
 
@@ -11,15 +13,9 @@ public sealed class CallToDraw : Behaviour
 
     public Button? OpenHubButton { get; set; }
 
-    /// <summary>Whether the hub has an upgrade the player can buy; asked whenever the prompt shows.</summary>
-    public Func<bool>? UpgradeAvailable { get; set; }
-
-    /// <summary>Opens the hub room.</summary>
-    public Action? OpenHubAction { get; set; }
-
-    public void OpenHub() => OpenHubAction?.Invoke();
+    public void OpenHub() => Service<HubController>.Get()?.OpenHub();
 
     protected override void Awake() => OpenHubButton?.OnClick.AddListener(OpenHub);
 
-    protected override void OnEnable() => HighlightEffect?.SetActive(UpgradeAvailable?.Invoke() ?? false);
+    protected override void OnEnable() => HighlightEffect?.SetActive(Service<HubController>.Get()?.UpgradeAvailable() ?? false);
 }

@@ -1,68 +1,95 @@
-using Inkwheel.Engine.Core;
 using Inkwheel.Engine.UI;
 
 namespace Inkwheel.Game.MetaUI;
 
-/// <summary>A popup with a title, a body and up to two buttons whose actions the caller gives.</summary>
+/// <summary>
+/// A text popup that the menu manager fills: a header, a body and up to three buttons (close, OK, cancel),
+/// each running the action it was given and then hiding the popup.
+/// </summary>
 public sealed class GenericPopup : PopupBase
 {
-    private Action? _close;
-    private Action? _ok;
+    public const string EmptyText = "None";
 
-    public Label? Title { get; set; }
+    private Action? _closeCallback;
+    private Action? _cancelCallback;
+    private Action? _okCallback;
 
-    public Label? Body { get; set; }
+    public Label? TextHeader { get; set; }
+
+    public Label? TextBody { get; set; }
 
     public Button? CloseButton { get; set; }
 
-    public Button? OkButton { get; set; }
+    public Button? ButtonOK { get; set; }
 
-    public Label? OkLabel { get; set; }
+    public Button? ButtonCancel { get; set; }
 
-    public void ResetPopup()
+    /// <summary>Empties both texts and drops the OK and cancel buttons with their actions; the close action stays until replaced.</summary>
+    public void Reset()
     {
-        SetTitle(string.Empty);
-        SetBody(string.Empty);
-        _close = null;
-        _ok = null;
-        CloseButton?.GameObject.SetActive(false);
-        OkButton?.GameObject.SetActive(false);
+        SetLabel(TextHeader, EmptyText);
+        SetLabel(TextBody, EmptyText);
+        ButtonCancel?.GameObject.SetActive(false);
+        ButtonOK?.GameObject.SetActive(false);
+        _cancelCallback = null;
+        _okCallback = null;
     }
 
-    public void SetTitle(string text)
+    public void SetText(string headerText, string bodyText)
     {
-        if (Title is not null)
-            Title.Text = text;
+        SetLabel(TextHeader, headerText);
+        SetLabel(TextBody, bodyText);
+        ButtonOK?.GameObject.SetActive(false);
+        ButtonCancel?.GameObject.SetActive(false);
     }
 
-    public void SetBody(string text)
+    /// <summary>Shows the close button; the popup is hidden so that the next <see cref="PopupBase.Show"/> plays its opening again.</summary>
+    public void ShowCloseButton(Action callback)
     {
-        if (Body is not null)
-            Body.Text = text;
-    }
-
-    /// <summary>The close button hides the popup, then runs <paramref name="action"/>.</summary>
-    public void ShowCloseButton(Action action)
-    {
-        _close = action;
         CloseButton?.GameObject.SetActive(true);
+        _closeCallback = callback;
+        Hide(false);
     }
 
-    public void ShowOkButton(string caption, Action action)
+    public void ShowOKButton(string text, Action callback)
     {
-        _ok = action;
-        if (OkLabel is not null)
-            OkLabel.Text = caption;
-        OkButton?.GameObject.SetActive(true);
+        if (ButtonOK is not null)
+        {
+            SetLabel(ButtonOK.GetComponentInChildren<Label>(includeInactive: true), text);
+            ButtonOK.GameObject.SetActive(true);
+        }
+        _okCallback = callback;
     }
+
+    public void ShowCancelButton(Action callback)
+    {
+        ButtonCancel?.GameObject.SetActive(true);
+        _cancelCallback = callback;
+    }
+
+    public void OnClosePressed() => Pressed(_closeCallback);
+
+    public void OnCancelPressed() => Pressed(_cancelCallback);
+
+    public void OnOKPressed() => Pressed(_okCallback);
 
     protected override void Awake()
     {
-        CloseButton?.OnClick.AddListener(() =>
-        {
-            Hide(false);
-            _close?.Invoke();
-        });
-        OkButton?.OnClick.AddListener(() => _ok?.Invoke());
+        Holder?.SetActive(false);
+        CloseButton?.OnClick.AddListener(OnClosePressed);
+        ButtonOK?.OnClick.AddListener(OnOKPressed);
+        ButtonCancel?.OnClick.AddListener(OnCancelPressed);
+    }
+
+    private void Pressed(Action? callback)
+    {
+        callback?.Invoke();
+        Hide(false);
+    }
+
+    private static void SetLabel(Label? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
     }
 }

@@ -13,6 +13,8 @@ namespace Inkwheel.Game.MetaUI;
 /// </summary>
 public sealed class LevelProgressBar : Behaviour
 {
+    private static readonly string?[] PercentLabels = new string?[128];
+
     private float _percent;
 
     public GameObject? Holder { get; set; }
@@ -78,7 +80,15 @@ public sealed class LevelProgressBar : Behaviour
             return;
         ProgressBar.FillAmount += (_percent - ProgressBar.FillAmount) / ProgressEasingSpeed;
         if (PercentText is not null)
-            PercentText.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Ceiling(ProgressBar.FillAmount * 100f));
+            PercentText.Text = PercentLabel((int)MathF.Ceiling(ProgressBar.FillAmount * 100f));
+    }
+
+    /// <summary>"37%": the bar's texts are made once, so a running race does not build a string every frame.</summary>
+    private static string PercentLabel(int percent)
+    {
+        if (percent < 0 || percent >= PercentLabels.Length)
+            return string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+        return PercentLabels[percent] ??= string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
     }
 
     private void Place(RectTransform? marker, float fraction)

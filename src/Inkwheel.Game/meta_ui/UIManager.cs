@@ -63,8 +63,7 @@ public sealed class UIManager : Behaviour
 
     public IncentiveTextManager? IncentiveTextManager { get; set; }
 
-    /// <summary>The try-skin offer's object.</summary>
-    public GameObject? TrySkinUI { get; set; }
+    public TrySkinUI? TrySkinUI { get; set; }
 
     public GameObject? SpinnerHolder { get; set; }
 
@@ -81,7 +80,7 @@ public sealed class UIManager : Behaviour
     /// <summary>The screen last recorded by <see cref="ShowMenu"/>.</summary>
     public MenuState ActiveMenuState => _activeMenuState;
 
-    public bool TrySkinUIShowing => TrySkinUI is { ActiveSelf: true };
+    public bool TrySkinUIShowing => TrySkinUI is { GameObject.ActiveSelf: true };
 
     public float UIScale => Transform.LocalScale.X;
 
@@ -173,8 +172,9 @@ public sealed class UIManager : Behaviour
 
     public void ShowTrySkinUI()
     {
-        TrySkinUI?.SetActive(true);
+        TrySkinUI?.GameObject.SetActive(true);
         OmbrelBrine.OnRewardedVideoButtonShown(TrySkinPlacement);
+        TrySkinUI?.Init();
     }
 
     public void SetTutorialVisibility(DrawingConfig? drawing, bool showDrawingHint, bool isWater, bool visible)
@@ -212,11 +212,10 @@ public sealed class UIManager : Behaviour
         var popup = GenericPopup;
         if (popup is null)
             return;
-        popup.ResetPopup();
-        popup.SetTitle(titleText);
-        popup.SetBody(bodyText);
+        popup.Reset();
+        popup.SetText(titleText, bodyText);
         popup.ShowCloseButton(() => { });
-        popup.ShowOkButton("OK", () => popup.Hide(false));
+        popup.ShowOKButton("OK", () => popup.Hide(false));
         popup.Show();
     }
 }

@@ -104,10 +104,19 @@ public sealed class AIManager : Behaviour
             if (InLevel(rider) && rider.Character is { } racer)
                 _racePositions.Add(racer);
         }
-        // A stable sort, so racers level with each other keep the order above.
-        var sorted = _racePositions.OrderByDescending(RaceX).ToList();
-        _racePositions.Clear();
-        _racePositions.AddRange(sorted);
+        // An insertion sort is stable, so racers level with each other keep the order above; a handful of racers sort in place.
+        for (var i = 1; i < _racePositions.Count; i++)
+        {
+            var racer = _racePositions[i];
+            var x = RaceX(racer);
+            var at = i;
+            while (at > 0 && RaceX(_racePositions[at - 1]) < x)
+            {
+                _racePositions[at] = _racePositions[at - 1];
+                at--;
+            }
+            _racePositions[at] = racer;
+        }
     }
 
     /// <summary>How far along the track a racer is: where its bike's body is after this frame's physics.</summary>

@@ -8,6 +8,7 @@ using Inkwheel.Engine.Routines;
 using Inkwheel.Engine.Splines;
 using Inkwheel.Engine.Tweening;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Riders;
@@ -109,14 +110,24 @@ public sealed class Arm : Behaviour
         }
         _inDronePose = false;
         ColliderContainer?.GameObject.SetActive(true);
-        // The size upgrade of the incremental menus would scale the player's wheels here; until that menu
-        // exists every wheel keeps its drawn size.
-        if (MeshHolder is { } scaled)
-            scaled.Transform.LocalScale = Vector3.One;
-        if (ColliderContainer is { } colliders)
-            colliders.LocalScale = Vector3.One;
+        ApplySizeUpgrade();
         SetBoosting(false);
         Clear();
+    }
+
+    /// <summary>
+    /// With the remote switch on, the wheel-size upgrade grows the player's wheels, never beyond twice their
+    /// drawn size; computer riders' wheels keep their size.
+    /// </summary>
+    public void ApplySizeUpgrade()
+    {
+        var scale = ABTestLoader.IncrementalConfig.isEnable && _character is { IsPlayer: true } && Service<ProgressionMenu3tabs>.Get() is { } upgrades
+            ? MathF.Min(upgrades.AdjustedSize, 2f)
+            : 1f;
+        if (MeshHolder is { } scaled)
+            scaled.Transform.LocalScale = new Vector3(scale);
+        if (ColliderContainer is { } colliders)
+            colliders.LocalScale = new Vector3(scale);
     }
 
     /// <summary>

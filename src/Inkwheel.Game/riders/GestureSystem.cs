@@ -8,19 +8,27 @@ using Inkwheel.Game.Shared;
 namespace Inkwheel.Game.Riders;
 
 /// <summary>
-/// Has drawn lines recognised without stalling the main loop: each request runs the scene's recogniser
-/// on a worker thread of its own, is looked at once per frame, and hands its result to the caller on
-/// the main loop. Requests are independent and deliver in the order their workers finish.
+/// Has drawn lines recognised without stalling the main loop: each request is recognised by the scene's
+/// recogniser on the service's worker thread, is looked at once per frame, and hands its result to the
+/// caller on the main loop. One long-lived worker takes the requests in turn, so results arrive in the
+/// order the requests were made; it also prepares the templates as soon as the recogniser is set, so the
+/// first drawing does not wait for that.
 /// </summary>
 public class GestureSystem : Behaviour
 {
+    private readonly RecognitionWorker _worker = new();
     private Recognizer? _recognizer;
 
     /// <summary>The scene's recogniser, set by the scene builder.</summary>
     public Recognizer? Recognizer
     {
         get => _recognizer;
-        set => _recognizer = value;
+        set
+        {
+            _recognizer = value;
+            if (value is not null)
+                _worker.Post(() => Prepare(value));
+        }
     }
 
     /// <summary>
@@ -33,6 +41,8 @@ public class GestureSystem : Behaviour
 
     protected override void Awake() => Service<GestureSystem>.Register(this);
 
+    protected override void OnDestroy() => _worker.Stop();
+
     private IEnumerator Request(List<Vector2>? points, Action<RecognitionResult>? callback)
     {
         // Copied here, on the main loop: the drawing panel may empty the caller's list in place while
@@ -41,31 +51,54 @@ public class GestureSystem : Behaviour
         {
             lines = [new GestureLine { points = points is null ? [] : [.. points], closedLine = false }],
         };
-        var recognizer = _recognizer;
-        RecognitionResult? result = null;
-        Exception? failure = null;
-        var worker = new Thread(() =>
+        var job = new Job(_recognizer, drawing);
+        _worker.Post(job.Run);
+
+        while (!job.Done)
+            yield return null;
+
+        if (job.Recognizer is null)
+            Log.Error("GestureSystem has no Recognizer: the drawing is not recognised.");
+        else if (job.Failure is not null)
+            Log.Error("Shape recognition failed: " + job.Failure);
+        callback?.Invoke(job.Result ?? RecognitionResult.Empty);
+        yield return null;
+    }
+
+    private static void Prepare(Recognizer recognizer)
+    {
+        try
+        {
+            recognizer.PrepareTemplates();
+        }
+        catch (Exception exception)
+        {
+            // The drawings themselves will fail and be reported; the worker must live on for them.
+            Log.Error("Preparing the shape templates failed: " + exception);
+        }
+    }
+
+    /// <summary>One request's recognition: written by the worker, read by the main loop once it is done.</summary>
+    private sealed class Job(Recognizer? recognizer, GestureData drawing)
+    {
+        private volatile bool _done;
+
+        public Recognizer? Recognizer { get; } = recognizer;
+        public RecognitionResult? Result { get; private set; }
+        public Exception? Failure { get; private set; }
+        public bool Done => _done;
+
+        public void Run()
         {
             try
             {
-                result = recognizer is null ? null : recognizer.Recognize(drawing, normalizeScale: false);
+                Result = Recognizer?.Recognize(drawing, normalizeScale: false);
             }
             catch (Exception exception)
             {
-                failure = exception;
+                Failure = exception;
             }
-        }) { IsBackground = true, Name = "Gesture recognition" };
-        worker.Start();
-
-        while (worker.IsAlive)
-            yield return null;
-        worker.Join();
-
-        if (recognizer is null)
-            Log.Error("GestureSystem has no Recognizer: the drawing is not recognised.");
-        else if (failure is not null)
-            Log.Error("Shape recognition failed: " + failure);
-        callback?.Invoke(result ?? RecognitionResult.Empty);
-        yield return null;
+            _done = true;
+        }
     }
 }

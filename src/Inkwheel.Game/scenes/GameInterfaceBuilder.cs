@@ -51,10 +51,16 @@ public static class GameInterfaceBuilder
         manager.IncentiveTextManager = IncentiveTexts(style, root);
         manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
         manager.TutorialIceVisual = Hint(style, root, "Tutorial Ice", "Draw a wheel that grips the ice!");
-        manager.TrySkinUI = TrySkinOffer(style, root);
-        manager.SettingsPopup = Notice(style, root, "Settings", "Settings", "Sound, music and vibration settings are on their way.");
-        upgrades.Notice = Notice(style, root, "Upgrades", "Upgrades", "Upgrades for speed, size and offline earnings are on their way.");
-        manager.GenericPopup = GenericPopup(style, root);
+        manager.TrySkinUI = PopupBuilder.TrySkin(style, root);
+        manager.SettingsPopup = PopupBuilder.Settings(style, root);
+        upgrades.Panel = UpgradesBuilder.Panel(style, root, new Vector2(0f, BannerClearance + DrawingPanelSize.Y / 2f), DrawingPanelSize);
+        manager.GenericPopup = PopupBuilder.Generic(style, root);
+        OffersBuilder.ShopIncentive(style, root);
+        // The calendar starts first, so that on a first launch it decides before the offline earnings write
+        // the time; it is drawn over them, and they show once the day's reward is claimed.
+        var calendar = PopupBuilder.DailyReward(style, root);
+        PopupBuilder.OfflineEarnings(style, root);
+        calendar.Transform.SetAsLastSibling();
         manager.SpinnerHolder = Spinner(style, root);
         Notifications(style, root);
         // Earned coins fly over every screen into the counter.
@@ -97,11 +103,14 @@ public static class GameInterfaceBuilder
         var editor = style.Button("Level Creator", screen, TopLeft, new Vector2(50f, -240f), new Vector2(240f, 120f), "Create", style.Green);
         var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
+        OffersBuilder.PowerUpPanel(style, screen, new Vector2(50f, -390f));
         var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
+        var fade = holder.GameObject.AddComponent<CanvasGroup>();
         upgrades = holder.GameObject.AddComponent<IncrementalHolder>(h =>
         {
-            h.Holder = holder.GameObject;
+            h.Incremental = holder.GameObject;
+            h.CanvasGroup = fade;
             h.UpgradesButton = upgradesButton;
         });
 
@@ -411,64 +420,6 @@ public static class GameInterfaceBuilder
         style.Text(UIStyle.Fill("Text", hint.Transform, 14f), text, UIStyle.CaptionSize, Color.White);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
-    }
-
-    private static GameObject TrySkinOffer(UIStyle style, Transform root)
-    {
-        var screen = Screen("Try Skin", root);
-        style.ScrimLayer(screen);
-        var card = UIStyle.Rect("Card", screen, Centre, Vector2.Zero, new Vector2(820f, 560f));
-        style.Card(card);
-        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(720f, 130f)), "Try a new skin?", UIStyle.HeadingSize, style.Ink);
-        var play = style.Button("Play", card.Transform, Bottom, new Vector2(0f, 100f), new Vector2(560f, UIStyle.ButtonHeight), "Play", style.Green);
-        play.OnClick.AddListener(() =>
-        {
-            screen.GameObject.SetActive(false);
-            Shared.Service<Core.GameController>.Get()?.BeginGame();
-        });
-        screen.GameObject.SetActive(false);
-        return screen.GameObject;
-    }
-
-    private static NoticePopup Notice(UIStyle style, Transform root, string name, string title, string body)
-    {
-        var popup = Screen(name + " Popup", root);
-        var scrim = style.ScrimLayer(popup);
-        var card = UIStyle.Rect("Card", popup, Centre, Vector2.Zero, new Vector2(860f, 620f));
-        style.Card(card);
-        style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 130f)), title, UIStyle.HeadingSize, style.Ink);
-        var bodyText = style.Text(UIStyle.Rect("Body", card.Transform, Centre, new Vector2(0f, 10f), new Vector2(720f, 220f)), body, UIStyle.BodySize, style.Muted);
-        bodyText.WordWrap = true;
-        var close = style.Button("Close", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(480f, 130f), "Close", style.Accent);
-        return popup.GameObject.AddComponent<NoticePopup>(p =>
-        {
-            p.Holder = card.GameObject;
-            p.Scrim = scrim.GameObject;
-            p.CloseButton = close;
-        });
-    }
-
-    private static GenericPopup GenericPopup(UIStyle style, Transform root)
-    {
-        var popup = Screen("Generic Popup", root);
-        var scrim = style.ScrimLayer(popup);
-        var card = UIStyle.Rect("Card", popup, Centre, Vector2.Zero, new Vector2(860f, 660f));
-        style.Card(card);
-        var title = style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 130f)), "", UIStyle.HeadingSize, style.Ink);
-        var body = style.Text(UIStyle.Rect("Body", card.Transform, Centre, new Vector2(0f, 20f), new Vector2(720f, 240f)), "", UIStyle.BodySize, style.Muted);
-        body.WordWrap = true;
-        var ok = style.Button("OK", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(420f, 130f), "OK", style.Green);
-        var close = style.Button("Close", card.Transform, TopRight, new Vector2(-30f, -30f), new Vector2(90f, 90f), "X", style.Muted);
-        return popup.GameObject.AddComponent<GenericPopup>(p =>
-        {
-            p.Holder = card.GameObject;
-            p.Scrim = scrim.GameObject;
-            p.Title = title;
-            p.Body = body;
-            p.OkButton = ok;
-            p.OkLabel = UIStyle.CaptionOf(ok);
-            p.CloseButton = close;
-        });
     }
 
     private static GameObject Spinner(UIStyle style, Transform root)

@@ -10,14 +10,20 @@ public sealed class GameStageContent
 {
     public const string ShapesFolder = "shapes";
     public const string MapsFolder = "maps";
+    public const string SelectionFile = GameContent.ConfigFolder + "/" + GameContent.SelectionAssetName + ".json";
+    public const string LevelsFile = GameContent.ConfigFolder + "/levels.json";
 
-    private GameStageContent(GameContent game, GesturePatternLibrary shapes, LevelContent levels, LevelObjectCatalog catalog)
+    private GameStageContent(string root, GameContent game, GesturePatternLibrary shapes, LevelContent levels, LevelObjectCatalog catalog)
     {
+        Root = root;
         Game = game;
         Shapes = shapes;
         Levels = levels;
         Catalog = catalog;
     }
+
+    /// <summary>The content folder it was read from.</summary>
+    public string Root { get; }
 
     public GameContent Game { get; }
 
@@ -42,6 +48,35 @@ public sealed class GameStageContent
         var levels = LevelContent.Load(Path.Combine(contentRoot, MapsFolder), catalog);
         foreach (var error in levels.Errors)
             Log.Error("Content: {0}", error);
-        return new GameStageContent(game, shapes, levels, catalog);
+        return new GameStageContent(contentRoot, game, shapes, levels, catalog);
+    }
+
+    /// <summary>
+    /// What the game cannot run without and could not read, by file, field and reason: the configuration
+    /// selection, the levels configuration with its maps, the maps and the shape templates. Empty when
+    /// the game can start; the rest of the content falls back to built-in defaults with a logged problem.
+    /// </summary>
+    public IReadOnlyList<ContentProblem> MissingEssentials()
+    {
+        var missing = new List<ContentProblem>();
+        if (Game.Assets.Get<ConfigSelection>(GameContent.SelectionAssetName) is null)
+            missing.Add(Explain(SelectionFile, GameContent.SelectionAssetName, "no configuration selection of this name"));
+        else if (Game.Selection._levelsConfig is not { Maps.Count: > 0 })
+            missing.Add(Explain(LevelsFile, nameof(LevelsConfig), "no levels configuration with at least one map"));
+        if (Levels.Maps.Count == 0)
+            missing.Add(new ContentProblem(MapsFolder, "$", "no map could be read"));
+        if (Shapes.Patterns.Count == 0)
+            missing.Add(new ContentProblem(ShapesFolder, "$", "no shape template could be read"));
+        return missing;
+    }
+
+    /// <summary>The first problem already found in <paramref name="file"/>, which says best why it is missing.</summary>
+    private ContentProblem Explain(string file, string field, string reason)
+    {
+        if (Game.Problems.FirstOrDefault(p => p.File == file) is { } found)
+            return found;
+        return File.Exists(Path.Combine(Root, file))
+            ? new ContentProblem(file, field, reason)
+            : new ContentProblem(file, "$", "the file is missing");
     }
 }

@@ -30,6 +30,9 @@ public static class MainStageBuilder
         var game = gameObject.AddComponent<GameController>();
         game.DeviceRating = gameObject.AddComponent<DeviceBenchmark>();
 
+        // Counts the day and the session once per launch; it lives on across stages.
+        if (TimeManager.Instance is null)
+            new GameObject("TimeManager").AddComponent<TimeManager>();
         var services = new GameObject("Services");
         services.AddComponent<DataStore>(d => d.DefaultData = options.DataStoreDefaults);
         services.AddComponent<SoundController>();

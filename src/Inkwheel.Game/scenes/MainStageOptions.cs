@@ -1,6 +1,7 @@
 using System.Numerics;
 using GestureRecognizer;
 using Inkwheel.Game.Core;
+using Inkwheel.Engine.Diagnostics;
 
 namespace Inkwheel.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Host.AndroidHost;
 
@@ -11,11 +12,9 @@ namespace Inkwheel.Host.AndroidHost;
 /// </summary>
 public sealed class DesktopHostSettings
 {
-    private static readonly JsonSerializerOptions FileOptions = new()
+    private static readonly JsonSerializerOptions FileOptions = new(LenientJson.Options)
     {
         PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
@@ -58,7 +57,7 @@ public sealed class DesktopHostSettings
         error = "";
         try
         {
-            var read = JsonSerializer.Deserialize<DesktopHostSettings>(File.ReadAllText(path), FileOptions);
+            var read = JsonSerializer.Deserialize<DesktopHostSettings>(LenientJson.ReadText(path), FileOptions);
             if (read is null)
             {
                 error = $"{path}: the file holds no settings object";

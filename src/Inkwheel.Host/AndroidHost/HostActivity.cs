@@ -87,10 +87,14 @@ public sealed class HostActivity : IAndroidActivity
     public void Tick()
     {
         var now = Now;
-        var due = _scheduled.Where(s => s.Due <= now + 1e-9).ToList();
-        _scheduled.RemoveAll(s => s.Due <= now + 1e-9);
-        foreach (var (_, action) in due)
-            action();
+        foreach (var (due, _) in _scheduled)
+        {
+            if (due <= now + 1e-9)
+            {
+                RunDue(now);
+                break;
+            }
+        }
 
         if (Overlays.Video.Visible)
         {
@@ -255,6 +259,15 @@ public sealed class HostActivity : IAndroidActivity
     }
 
     private void Answer(int type, string msg, float delaySeconds) => Schedule(delaySeconds, () => Post(type, msg));
+
+    /// <summary>Takes the due answers off the schedule first: an answer may schedule another.</summary>
+    private void RunDue(double now)
+    {
+        var due = _scheduled.Where(s => s.Due <= now + 1e-9).ToList();
+        _scheduled.RemoveAll(s => s.Due <= now + 1e-9);
+        foreach (var (_, action) in due)
+            action();
+    }
 
     private void Schedule(float delaySeconds, Action action) => _scheduled.Add((Now + delaySeconds, action));
 

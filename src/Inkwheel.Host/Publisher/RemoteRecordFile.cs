@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Inkwheel.Engine.Diagnostics;
+using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Host;
 
@@ -12,18 +12,15 @@ namespace Inkwheel.Host;
 /// </summary>
 public sealed class RemoteRecordFile
 {
-    private static readonly JsonSerializerOptions FieldOptions = new();
-    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private readonly Dictionary<string, JsonElement> _records;
 
-    private readonly Dictionary<string, JsonObject> _records;
-
-    private RemoteRecordFile(string? path, Dictionary<string, JsonObject> records)
+    private RemoteRecordFile(string? path, Dictionary<string, JsonElement> records)
     {
         Path = path;
         _records = records;
     }
 
-    public static RemoteRecordFile Empty { get; } = new(null, new Dictionary<string, JsonObject>(StringComparer.Ordinal));
+    public static RemoteRecordFile Empty { get; } = new(null, new Dictionary<string, JsonElement>(StringComparer.Ordinal));
 
     public string? Path { get; }
 
@@ -31,33 +28,34 @@ public sealed class RemoteRecordFile
 
     public static RemoteRecordFile Load(string path)
     {
-        var records = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
+        var records = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         if (!File.Exists(path))
         {
             Log.Info("No remote records at {0}; every record keeps its built-in defaults.", path);
             return new RemoteRecordFile(path, records);
         }
-        JsonNode? root;
+        JsonElement root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: DocumentOptions);
+            using var document = LenientJson.ParseFile(path);
+            root = document.RootElement.Clone();
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error("{0}: the remote records cannot be read ({1}); every record keeps its built-in defaults.", path, error.Message);
             return new RemoteRecordFile(path, records);
         }
-        if (root is not JsonObject all)
+        if (root.ValueKind != JsonValueKind.Object)
         {
             Log.Error("{0}: $: must be an object of records by type name; every record keeps its built-in defaults.", path);
             return new RemoteRecordFile(path, records);
         }
-        foreach (var (name, node) in all)
+        foreach (var record in LenientJson.Members(root, name => Log.Warning("{0}: {1}: the record is given more than once; the last one is used.", path, name)))
         {
-            if (node is JsonObject fields)
-                records[name] = fields;
+            if (record.Value.ValueKind == JsonValueKind.Object)
+                records[record.Name] = record.Value;
             else
-                Log.Error("{0}: {1}: must be an object of fields; the record keeps its built-in defaults.", path, name);
+                Log.Error("{0}: {1}: must be an object of fields; the record keeps its built-in defaults.", path, record.Name);
         }
         return new RemoteRecordFile(path, records);
     }
@@ -69,7 +67,8 @@ public sealed class RemoteRecordFile
         if (!_records.TryGetValue(name, out var fields))
             return null;
         var record = new T();
-        foreach (var (field, node) in fields)
+        var repeated = (string field) => Log.Warning("{0}: {1}.{2}: the field is given more than once; its last value is used.", Path, name, field);
+        foreach (var (field, node) in LenientJson.Members(fields, repeated).Select(member => (member.Name, member.Value)))
         {
             var property = typeof(T).GetProperty(field, BindingFlags.Public | BindingFlags.Instance);
             if (property is not { SetMethod.IsPublic: true })
@@ -79,9 +78,9 @@ public sealed class RemoteRecordFile
             }
             try
             {
-                var value = node?.Deserialize(property.PropertyType, FieldOptions);
-                if (value is null && property.PropertyType.IsValueType)
+                if (node.ValueKind == JsonValueKind.Null)
                     throw new JsonException("must not be null");
+                var value = node.Deserialize(property.PropertyType, LenientJson.Options);
                 property.SetValue(record, value);
             }
             catch (Exception error) when (error is JsonException or InvalidOperationException or NotSupportedException)

@@ -59,4 +59,36 @@ public sealed class QualityTests : IDisposable
         Assert.Equal(QualitySettings.Current.LevelForScore(benchmark.AverageScore), level);
         Assert.Equal(level, QualitySettings.Current.Level);
     }
+
+    [Fact]
+    public void A_device_ceiling_caps_the_score_s_choice_and_the_features_follow_the_level()
+    {
+        var quality = QualitySettings.Current;
+        Assert.True(quality.AntialiasingAllowed && quality.SoftShadowsAllowed && quality.ShadowsAllowed);
+
+        quality.LimitForDevice(QualitySettings.SoftwareRendererCeiling);
+        Assert.Equal(QualitySettings.SoftwareRendererCeiling, quality.Level);
+        Assert.Equal(QualitySettings.SoftwareRendererCeiling, quality.ChooseForScore(1e6f));
+        quality.SetLevel(5);
+        Assert.Equal("Medium", quality.Name);
+        Assert.True(quality.ShadowsAllowed);
+        Assert.False(quality.AntialiasingAllowed);
+        Assert.False(quality.SoftShadowsAllowed);
+        Assert.Equal(1, quality.ChooseForScore(20f));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Renderers_that_draw_on_the_processor_are_told_apart_from_graphics_cards(string? name, bool software) =>
+        Assert.Equal(software, GraphicsRenderer.IsSoftware(name));
 }

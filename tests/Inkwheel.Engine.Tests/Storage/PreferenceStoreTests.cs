@@ -50,8 +50,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"level\": {\"int\": \"seven\"}}")]
-    [InlineData("{\"level\": 7}")]
     public void A_corrupt_file_is_set_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -66,6 +64,66 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("level", 2);
         store.Save();
         Assert.Equal(2, new PreferenceStore(FilePath).GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("""{"coins": {"int": null}, "level": {"int": 4}}""", "coins", "holds null")]
+    [InlineData("""{"coins": {"int": "seven"}, "level": {"int": 4}}""", "coins", "holds a text")]
+    [InlineData("""{"coins": 7, "level": {"int": 4}}""", "coins", "is not an object")]
+    [InlineData("""{"coins": {"int": 2.5}, "level": {"int": 4}}""", "coins", "the number 2.5")]
+    [InlineData("""{"coins": {"int": 3000000000}, "level": {"int": 4}}""", "coins", "the number 3000000000")]
+    [InlineData("""{"coins": {"float": 1e39}, "level": {"int": 4}}""", "coins", "not a value of kind float")]
+    [InlineData("""{"coins": {"bool": true}, "level": {"int": 4}}""", "coins", "unknown kind 'bool'")]
+    [InlineData("""{"coins": {"int": 1, "string": "1"}, "level": {"int": 4}}""", "coins", "exactly one of")]
+    [InlineData("""{"level": {"int": 1}, "level": {"int": 4}}""", "level", "more than once")]
+    public void A_bad_entry_costs_only_itself_and_the_original_file_is_kept_beside_it(string content, string badKey, string reason)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferenceStore(FilePath, () => new DateTime(2026, 12, 26, 10, 0, 0));
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Equal(["level"], store.Keys());
+        var warning = Assert.Single(_log.Messages(LogLevel.Warning), m => m.Contains($"key '{badKey}'"));
+        Assert.Contains(reason, warning);
+        Assert.Contains(FilePath, warning);
+        var copy = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+
+        // The good entries are written back; the file reads cleanly from then on.
+        store.Save();
+        _log.Clear();
+        Assert.Equal(4, new PreferenceStore(FilePath).GetInt("level"));
+        Assert.Empty(_log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_set_aside_whole()
+    {
+        byte[] bytes = [.. "{\"name\": {\"string\": \""u8, 0xC3, 0x28, .. "\"}}"u8];
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = new PreferenceStore(FilePath, () => new DateTime(2026, 12, 26, 10, 0, 0));
+
+        Assert.Empty(store.Keys());
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".corrupt-*"))));
+        Assert.Contains(_log.Messages(LogLevel.Warning), m => m.Contains("not valid UTF-8"));
+    }
+
+    [Fact]
+    public void Writes_left_unfinished_by_a_killed_process_are_removed_at_start()
+    {
+        File.WriteAllText(FilePath, """{"level": {"int": 3}}""");
+        var stale = new[] { FilePath + ".tmp-999999-1", FilePath + ".tmp-4242-17" };
+        foreach (var file in stale)
+            File.WriteAllText(file, """{"level": {"int": 1}}""");
+        var unrelated = Path.Combine(_folder, "other.json.tmp-999999-1");
+        File.WriteAllText(unrelated, "{}");
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.All(stale, file => Assert.False(File.Exists(file), file));
+        Assert.True(File.Exists(unrelated));
     }
 
     [Fact]

@@ -301,6 +301,20 @@ public sealed class GameControllerTests
         Assert.Equal("Zone1 L1", race.Levels.ActiveLevel!.Name);
     }
 
+    [Fact]
+    public void A_saved_level_past_the_highest_starts_at_the_highest_and_a_win_there_does_not_overflow()
+    {
+        using var race = new RaceFixture(new[] { 2 }, savedLevel: int.MaxValue);
+
+        Assert.Equal(GameController.MaxLevel, race.Game.Level);
+        Assert.Contains($"Saved level {int.MaxValue} is past the highest level {GameController.MaxLevel}; starting from level {GameController.MaxLevel}.",
+            race.LogSink.Messages(LogLevel.Warning));
+
+        race.Game.Level++;
+        Assert.Equal(GameController.MaxLevel, race.Game.Level);
+        Assert.Equal(GameController.MaxLevel, race.Runtime.Preferences.GetInt(GameController.LevelKey));
+    }
+
     [Theory]
     [InlineData(1e9f, 0, false)]
     [InlineData(0f, 1, true)]

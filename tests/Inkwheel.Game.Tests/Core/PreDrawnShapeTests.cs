@@ -29,7 +29,7 @@ public sealed class PreDrawnShapeTests : IDisposable
         Assert.Equal(("none", 1f, 0), (drawing.Name, drawing.LandPropulsion, called));
 
         RunUntil(() => called > 0);
-        var template = Templates.Single(t => drawing.Name == t.id + "-4");
+        var template = Templates.First(t => drawing.Name == t.id + "-4");
         Assert.Equal((drawing.Name, 4, 1), (drawing.AssetName, drawing.ID, called));
         Assert.Same(line, drawing.Points);
         Assert.Equal((template.LandPropulsion, template.LandViability, template.WaterPropulsion, template.IcePropulsion),

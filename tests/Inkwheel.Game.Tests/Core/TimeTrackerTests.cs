@@ -131,6 +131,18 @@ public sealed class TimeTrackerTests : IDisposable
         Assert.Equal(FirstLaunch.ToString("O", CultureInfo.InvariantCulture), launch.Runtime.Preferences.GetString("Corvid-FirstAppLoadTime"));
     }
 
+    [Fact]
+    public void A_process_killed_in_play_loses_at_most_a_minute_of_play_time()
+    {
+        var launch = Launch();
+        // 130 s of play at 60 frames a second; then the process dies without a word: no quit, no focus loss.
+        launch.Runner.RunFrames(130 * 60);
+
+        var onDisk = new Inkwheel.Engine.Storage.PreferenceStore(Path.Combine(_folder, Inkwheel.Engine.Storage.PreferenceStore.FileName));
+        Assert.InRange(onDisk.GetInt("Corvid-TotalSecondsPlayed"), 130 - (int)TimeTracker.SaveEverySeconds, 130);
+        launch.Runtime.Dispose();
+    }
+
     private TrackerLaunch Launch(Action<Inkwheel.Engine.Storage.PreferenceStore>? before = null) => new(_folder, _clock, before);
 
     private sealed class TrackerLaunch : IDisposable

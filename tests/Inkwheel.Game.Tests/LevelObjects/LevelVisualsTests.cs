@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;

@@ -48,12 +48,12 @@ public sealed class BikeDriveTests
         bike.SetArmPoints(circle, false);
         stage.RunUntil(() => recognizer.Waiting == 1);
         bike.SetArmPoints(line, false);
-        stage.RunUntil(() => recognizer.Waiting == 2);
-        recognizer.Release(line.Count);
-        stage.RunUntil(() => bike.RecognitionResult is not null);
-        Assert.Equal("Line", bike.RecognitionResult!.gesture?.id);
-
         recognizer.Release(circle.Count);
+        stage.RunUntil(() => recognizer.Finished == 1);
+        stage.RunFrames(3);
+        Assert.Null(bike.RecognitionResult);
+
+        recognizer.Release(line.Count);
         stage.RunUntil(() => recognizer.Finished == 2);
         stage.RunFrames(3);
 

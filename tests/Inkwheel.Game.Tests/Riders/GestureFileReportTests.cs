@@ -102,7 +102,7 @@ public sealed class GestureFileReportTests : IDisposable
     }
 
     private static List<System.Numerics.Vector2> ShippedPoints(string id) =>
-        [.. ShippedShapes.Load().Patterns.Single(p => p.id == id).gesture.lines[0].points];
+        [.. ShippedShapes.Load().Patterns.First(p => p.id == id).gesture.lines[0].points];
 
     private static string PointsJson(List<System.Numerics.Vector2> points) =>
         JsonSerializer.Serialize(points.Select(p => new[] { p.X, p.Y }));

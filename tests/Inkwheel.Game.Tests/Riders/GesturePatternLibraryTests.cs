@@ -63,7 +63,7 @@ public sealed class GesturePatternLibraryTests : IDisposable
     [Fact]
     public void A_template_written_by_the_plain_serializer_reads_back_with_its_points_as_pairs()
     {
-        var circle = ShippedShapes.Load().Patterns.Single(p => p.id == "Circle");
+        var circle = ShippedShapes.Load().Patterns.First(p => p.id == "Circle");
 
         var json = System.Text.Json.JsonSerializer.Serialize(circle);
         File.WriteAllText(Path.Combine(_folder, "Circle.json"), json);

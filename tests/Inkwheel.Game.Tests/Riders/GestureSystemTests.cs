@@ -59,7 +59,7 @@ public sealed class GestureSystemTests : IDisposable
     }
 
     [Fact]
-    public void Results_arrive_in_the_order_the_recognitions_finish()
+    public void Drawings_are_recognised_one_after_another_and_delivered_in_the_order_they_were_made()
     {
         var recognizer = new GatedRecognizer { patterns = [Template("hook", false, Hook)] };
         var system = MakeSystem(recognizer);
@@ -70,11 +70,24 @@ public sealed class GestureSystemTests : IDisposable
         system.GetGesture(first, _ => arrivals.Add(first.Count));
         system.GetGesture(second, _ => arrivals.Add(second.Count));
         recognizer.Release(second.Count);
-        RunUntil(() => arrivals.Count == 1);
+        RunFrames(5);
+        Assert.Empty(arrivals);
+        Assert.Empty(recognizer.Seen);
         recognizer.Release(first.Count);
         RunUntil(() => arrivals.Count == 2);
 
-        Assert.Equal([30, 20], arrivals);
+        Assert.Equal([20, 30], arrivals);
+    }
+
+    [Fact]
+    public void The_templates_are_prepared_on_the_worker_as_soon_as_the_recogniser_is_set()
+    {
+        var recognizer = new PreparationWatcher { patterns = [Template("hook", false, Hook)] };
+
+        MakeSystem(recognizer);
+        RunUntil(() => recognizer.PreparedOn is not null);
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, recognizer.PreparedOn);
     }
 
     [Fact]
@@ -225,6 +238,19 @@ public sealed class GestureSystemTests : IDisposable
             lock (_gate)
                 _seen.Add(new GestureLine { points = [.. data.lines[0].points], closedLine = data.lines[0].closedLine });
             return result;
+        }
+    }
+
+    private sealed class PreparationWatcher : Recognizer
+    {
+        private volatile object? _preparedOn;
+
+        public int? PreparedOn => (int?)_preparedOn;
+
+        public override void PrepareTemplates()
+        {
+            base.PrepareTemplates();
+            _preparedOn = Environment.CurrentManagedThreadId;
         }
     }
 

@@ -7,11 +7,12 @@ public class ShippedTemplateTests
 {
     private static readonly string[] SpecialIds = ["Heart", "Star", "Circle", "Triangle", "Square", "wave", "bolt"];
 
-    public static TheoryData<string> TemplateIds()
+    /// <summary>Every template file; variants of a shape share its id, so a template is known by its file.</summary>
+    public static TheoryData<string> TemplateFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var pattern in ShippedShapes.Load().Patterns)
-            data.Add(pattern.id);
+        foreach (var file in Files())
+            data.Add(file);
         return data;
     }
 
@@ -28,32 +29,47 @@ public class ShippedTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(TemplateIds))]
-    public void A_template_drawn_as_the_game_draws_it_is_recognised_as_itself(string id)
+    [MemberData(nameof(TemplateFiles))]
+    public void A_template_drawn_as_the_game_draws_it_is_recognised_as_itself(string file)
     {
-        var pattern = Find(id);
+        var pattern = FromFile(file);
 
         var result = RecognizeDrawn(pattern.gesture.lines[0].points);
 
-        Assert.Same(pattern, result.gesture);
-        Assert.True(result.score.score > 0.95f, $"{id} scored {result.score.score}");
+        Assert.Equal(pattern.id, result.gesture?.id);
+        Assert.True(result.score.score > 0.95f, $"{file} scored {result.score.score}");
     }
 
     [Theory]
-    [MemberData(nameof(TemplateIds))]
-    public void A_hand_drawn_copy_of_a_template_is_recognised_as_it(string id)
+    [MemberData(nameof(TemplateFiles))]
+    public void A_hand_drawn_copy_of_a_template_is_recognised_as_it(string file)
     {
-        var pattern = Find(id);
-        var random = new Random(StableSeed(id));
+        var pattern = FromFile(file);
+        var random = new Random(StableSeed(file));
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var copy = HandDrawnCopy(pattern.gesture.lines[0].points, random);
 
             var result = RecognizeDrawn(copy);
 
-            Assert.True(ReferenceEquals(pattern, result.gesture),
-                $"{id} attempt {attempt} was taken for {result.gesture?.id ?? "nothing"} ({result.score.score})");
+            Assert.True(pattern.id == result.gesture?.id,
+                $"{file} attempt {attempt} was taken for {result.gesture?.id ?? "nothing"} ({result.score.score})");
         }
+    }
+
+    [Fact]
+    public void Variants_of_a_shape_carry_its_wheel_values()
+    {
+        var patterns = ShippedShapes.Load().Patterns;
+        foreach (var variant in patterns)
+        {
+            var shape = Find(variant.id);
+            Assert.Equal((shape.LandPropulsion, shape.LandViability, shape.WaterPropulsion, shape.IcePropulsion, shape.Grip, shape.GripY,
+                    shape.SpeedMultiplier, shape.LengthSpeedFalloff, shape.ForceMultiplier, shape.LengthForceFalloff, shape.EndLevelForce),
+                (variant.LandPropulsion, variant.LandViability, variant.WaterPropulsion, variant.IcePropulsion, variant.Grip, variant.GripY,
+                    variant.SpeedMultiplier, variant.LengthSpeedFalloff, variant.ForceMultiplier, variant.LengthForceFalloff, variant.EndLevelForce));
+        }
+        Assert.True(patterns.Count(p => p.id == "Star") > 1);
     }
 
     [Fact]
@@ -100,12 +116,19 @@ public class ShippedTemplateTests
 
     private static int StableSeed(string id) => id.Aggregate(17, (seed, c) => seed * 31 + c);
 
-    private static GesturePattern Find(string id) => ShippedShapes.Load().Patterns.Single(pattern => pattern.id == id);
+    /// <summary>The shape itself: the file named after its id, read before any of its variants.</summary>
+    private static GesturePattern Find(string id) => FromFile(id + ".json");
+
+    private static GesturePattern FromFile(string file) => ShippedShapes.Load().Patterns[Files().IndexOf(file)];
+
+    private static List<string> Files() =>
+        Directory.GetFiles(ShippedShapes.Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList()!;
+
+    private static readonly Recognizer Shipped = new() { patterns = [.. ShippedShapes.Load().Patterns] };
 
     private static RecognitionResult RecognizeDrawn(List<Vector2> points)
     {
-        var recognizer = new Recognizer { patterns = [.. ShippedShapes.Load().Patterns] };
         var drawing = new GestureData { lines = [new GestureLine { points = points }] };
-        return recognizer.Recognize(drawing, normalizeScale: false);
+        return Shipped.Recognize(drawing, normalizeScale: false);
     }
 }

@@ -48,5 +48,5 @@ public sealed class AutoPlayerTests
     }
 
     private static GestureRecognizer.GesturePattern ShippedShape(string id) =>
-        GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.Single(p => p.id == id);
+        GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.First(p => p.id == id);
 }

@@ -2,6 +2,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Scenes;
 using static Inkwheel.Game.MetaUI.UIManager;
 
 namespace Inkwheel.Game.Tests.Startup;
@@ -97,23 +98,26 @@ public sealed class MenuManagerTests
     }
 
     [Fact]
-    public void The_settings_and_upgrades_buttons_open_their_notices_and_close_again()
+    public void The_settings_button_opens_the_settings_popup_and_the_upgrades_button_swaps_the_drawing_panel_for_the_upgrades()
     {
         using var f = new StartupFixture(0.1f);
         f.CompleteStartup();
         var ui = f.Ui!;
-        var settings = (PopupBase)ui.SettingsPopup!;
+        var settings = (SettingsPopup)ui.SettingsPopup!;
 
         Click(f, ui.MainMenu!.SettingsButton!);
         Assert.True(settings.Showing);
         Assert.Equal(MenuState.MainMenu, ui.ActiveMenuState);
-        Click(f, ((NoticePopup)settings).CloseButton!);
+        Click(f, settings.CloseButton!);
         Assert.False(settings.Showing);
 
         var upgrades = ui.ProgressionMenu!;
         Assert.True(upgrades.IsShown);
         Click(f, upgrades.UpgradesButton!);
-        Assert.True(upgrades.Notice!.Showing);
+        Assert.True(upgrades.Panel!.GameObject.ActiveSelf);
+        Assert.False(ui.DrawingArea!.GameObject.ActiveSelf);
+        Click(f, upgrades.Panel.CloseButton!);
+        Assert.Equal((false, true), (upgrades.Panel.GameObject.ActiveSelf, ui.DrawingArea.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -127,8 +131,8 @@ public sealed class MenuManagerTests
         f.RunSeconds(0.2f);
 
         Assert.True(popup.Showing);
-        Assert.Equal(("Purchase failed", "Not enough coins.", "OK"), (popup.Title!.Text, popup.Body!.Text, popup.OkLabel!.Text));
-        Click(f, popup.OkButton!);
+        Assert.Equal(("Purchase failed", "Not enough coins.", "OK"), (popup.TextHeader!.Text, popup.TextBody!.Text, UIStyle.CaptionOf(popup.ButtonOK!).Text));
+        Click(f, popup.ButtonOK!);
         Assert.False(popup.Showing);
     }
 

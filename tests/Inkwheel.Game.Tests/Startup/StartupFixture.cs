@@ -45,6 +45,8 @@ internal sealed class StartupFixture : IDisposable
                     Activity.Answer(Wicket.FromAndroid.LoginSuccess, "u1");
             };
         }
+        // The daily-reward calendar would greet every fresh data folder; tests that want it give their own switches.
+        Client.RemoteRecords[typeof(ScriptableConfig)] = new ScriptableConfig { DailyRewards = true };
         beforeBoot?.Invoke(this);
         GameStages.Register(Runtime, Content.Value, boot);
         Runtime.Scenes.LoadScene(BootStageBuilder.SceneName);
@@ -127,6 +129,10 @@ internal sealed class StartupFixture : IDisposable
         ServiceSlots.ClearAll();
         LocalisationTable.Clear();
     }
+
+    /// <summary>A shape template of the shipped content.</summary>
+    public static GestureRecognizer.GesturePattern ShippedShape(string id) =>
+        Inkwheel.Game.Riders.GesturePatternLibrary.Load(Path.Combine(ContentRoot(), "shapes")).Patterns.First(p => p.id == id);
 
     public static string ContentRoot() => GameContent.Locate() ?? throw new DirectoryNotFoundException("content folder not found above the tests");
 }

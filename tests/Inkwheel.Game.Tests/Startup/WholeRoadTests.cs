@@ -97,5 +97,5 @@ public sealed class WholeRoadTests
     }
 
     private static GestureRecognizer.GesturePattern Shape(string id) =>
-        GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.Single(p => p.id == id);
+        GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes")).Patterns.First(p => p.id == id);
 }

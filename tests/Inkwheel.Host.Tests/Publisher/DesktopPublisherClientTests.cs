@@ -95,6 +95,22 @@ public sealed class DesktopPublisherClientTests : IDisposable
         Assert.Equal(text is null ? 0 : 1, _game.Messages(LogLevel.Error).Count(e => e.Contains(RecordsPath, StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("""{ "TrySkinConfig": { "GameToTry": 2 }, "TrySkinConfig": { "GameToTry": 9 } }""", 9, "TrySkinConfig: the record is given more than once")]
+    [InlineData("""{ "TrySkinConfig": { "GameToTry": 2, "GameToTry": 9 } }""", 9, "TrySkinConfig.GameToTry: the field is given more than once")]
+    [InlineData("""{ "TrySkinConfig": { "GameToTry": null } }""", 5, "TrySkinConfig.GameToTry: must not be null")]
+    public void Repeated_names_and_nulls_in_the_records_are_reported_and_never_stop_the_start(string text, int gameToTry, string reported)
+    {
+        File.WriteAllText(RecordsPath, text);
+        Install(new PublisherClientSettings { InitDelaySeconds = 0 });
+        new GameObject("ABTestLoader").AddComponent<ABTestLoader>();
+
+        _game.Runner.RunFrames(1);
+
+        Assert.Equal(gameToTry, ABTestLoader.TrySkinConfig.GameToTry);
+        Assert.Contains(_game.Messages(LogLevel.Warning).Concat(_game.Messages(LogLevel.Error)), m => m.Contains(RecordsPath + ": " + reported, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_init_after_the_start_up_wait_is_not_applied()
     {

@@ -40,7 +40,7 @@ public sealed class SamplePanelsWindowTests
 
             runtime.Scenes.LoadScene(SampleScenes.Main);
             Frames(runtime, 5);
-            CheckButtons(Capture(runtime, "samples-main.png"), 8);
+            CheckButtons(WindowFrames.Capture(runtime, "samples-main.png"), 8);
 
             SampleScenes.LoadInPlace(SampleScenes.Ads, runtime.Scenes.GetSceneByName(SampleScenes.Main));
             Frames(runtime, 5);
@@ -48,7 +48,7 @@ public sealed class SamplePanelsWindowTests
             input.Click(CentreOf(adsTab));
             Frames(runtime, 5);
             Assert.True(GameObject.Find("AdsPanel")!.ActiveSelf);
-            CheckButtons(Capture(runtime, "samples-ads.png"), 14);
+            CheckButtons(WindowFrames.Capture(runtime, "samples-ads.png"), 14);
         }
         finally
         {
@@ -111,19 +111,6 @@ public sealed class SamplePanelsWindowTests
     }
 
     private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
-
-    /// <summary>Draws one more frame and reads it back; the file stays beside the test for a person to look at.</summary>
-    private static Image Capture(Runtime runtime, string fileName)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        runtime.Frame(1f / 60f);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        Raylib.ExportImage(image, Path.Combine(AppContext.BaseDirectory, fileName));
-        return image;
-    }
 
     private static string ContentRoot()
     {

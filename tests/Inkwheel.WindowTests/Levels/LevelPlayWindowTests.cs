@@ -59,7 +59,7 @@ public sealed class LevelPlayWindowTests
         Assert.True(CommandLineOptions.TryParse(["--data-dir", data, "--autoplay", "Circle", "--frames", "3000"], out var options, out var error), error);
         using var session = GameSession.Create(options, data)!;
         var director = session.Runtime.AddSystem(new PlayDirector(folder));
-        session.RunWindow(resizable: false, fixedFrameDelta: 1f / 60f);
+        session.RunWindow(resizable: false, frameDelta: 1f / 60f);
         Assert.True(director.Shots.TryGetValue(shot, out var taken), $"the moment for the {shot} picture never came");
         return taken;
     }

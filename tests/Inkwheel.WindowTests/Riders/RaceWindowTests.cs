@@ -36,7 +36,7 @@ public sealed class RaceWindowTests
             UISystem.For(runtime);
             runtime.Scenes.Register("Race", _ => photographer = Build(runtime, shot));
             runtime.Scenes.LoadScene("Race");
-            var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false });
+            var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false, FixedFrameDelta = 1f / 60f, UncappedFrameRate = true });
             runner.Run();
         }
         ServiceSlots.ClearAll();

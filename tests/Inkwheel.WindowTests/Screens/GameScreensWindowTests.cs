@@ -24,29 +24,29 @@ public sealed class GameScreensWindowTests
         using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
         var director = session.Runtime.AddSystem(new ScreenDirector(session.AutoPlayer!, folder));
 
-        // Game time moves by a fixed step per frame, so the countdown is caught at the same moment however slowly frames draw.
-        session.RunWindow(resizable: false, fixedFrameDelta: 1f / 60f);
+        // Two races in the window: at 30 frames a second of game time the software renderer draws half as many frames.
+        session.RunWindow(resizable: false, uncapped: true, frameDelta: 1f / 30f);
 
         Assert.True(director.Done, $"the session stopped at step {director.Step}");
         var colors = Config.UIColorConfig!;
 
         var menu = Picture.Load(director.MainMenuShot);
         Assert.Equal((540, 960), (menu.Width, menu.Height));
-        Near(EngineColor.White, menu.At(director.LevelPill + new Vector2(0f, -22f)), "level pill");
-        var ink = CountNear(menu, director.LevelPillBox, colors.PrimaryColor, 60);
+        Colours.AssertNear(EngineColor.White, menu.At(director.LevelPill + new Vector2(0f, -22f)), "level pill");
+        var ink = menu.CountNear(director.LevelPillBox, colors.PrimaryColor, 60);
         Assert.True(ink > 150, $"the level number is written on the pill: {ink} dark pixels");
-        Near(colors.YellowButtonColor, menu.At(director.StoreButton + new Vector2(-40f, 18f)), "store button");
+        Colours.AssertNear(colors.YellowButtonColor, menu.At(director.StoreButton + new Vector2(-40f, 18f)), "store button");
 
         var countdown = Picture.Load(director.CountdownShot);
-        var yellow = CountNear(countdown, director.CountdownBox, colors.TertiaryColor, 50);
+        var yellow = countdown.CountNear(director.CountdownBox, colors.TertiaryColor, 50);
         Assert.True(yellow > 800, $"a big yellow countdown number: {yellow} yellow pixels in {director.CountdownBox}");
-        Near(EngineColor.White, countdown.At(director.ProgressCard + new Vector2(100f, 27f)), "progress bar card");
+        Colours.AssertNear(EngineColor.White, countdown.At(director.ProgressCard + new Vector2(100f, 27f)), "progress bar card");
 
         var restart = Picture.Load(director.RestartShot);
-        Near(EngineColor.White, restart.At(director.RestartCard + new Vector2(0f, -40f)), "restart card");
-        var red = CountNear(restart, director.RestartTitleBox, colors.RedButtonColor, 60);
+        Colours.AssertNear(EngineColor.White, restart.At(director.RestartCard + new Vector2(0f, -40f)), "restart card");
+        var red = restart.CountNear(director.RestartTitleBox, colors.RedButtonColor, 60);
         Assert.True(red > 400, $"the red title: {red} red pixels");
-        Near(colors.GreenButtonColor, restart.At(director.RestartButton + new Vector2(-90f, 18f)), "restart button");
+        Colours.AssertNear(colors.GreenButtonColor, restart.At(director.RestartButton + new Vector2(-90f, 18f)), "restart button");
         var corner = new Vector2(10f, 400f);
         Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
 
@@ -64,41 +64,19 @@ public sealed class GameScreensWindowTests
         using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
         var director = session.Runtime.AddSystem(new ResizeDirector(Path.Combine(folder, "resized.png")));
 
-        session.RunWindow();
+        session.RunWindow(uncapped: true);
 
         Assert.True(director.Shot, "the resized main menu was not captured");
         var picture = Picture.Load(director.Path);
         Assert.Equal((720, 900), (picture.Width, picture.Height));
         // The level pill stays at the top centre and the store button at the right edge of the wider window.
         Assert.InRange(director.LevelPill.X, 355f, 365f);
-        Near(EngineColor.White, picture.At(director.LevelPill + new Vector2(0f, -18f)), "level pill");
+        Colours.AssertNear(EngineColor.White, picture.At(director.LevelPill + new Vector2(0f, -18f)), "level pill");
         Assert.InRange(director.StoreButton.X, 600f, 700f);
-        Near(Config.UIColorConfig!.YellowButtonColor, picture.At(director.StoreButton + new Vector2(-30f, 12f)), "store button");
+        Colours.AssertNear(Config.UIColorConfig!.YellowButtonColor, picture.At(director.StoreButton + new Vector2(-30f, 12f)), "store button");
     }
 
     private static float Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
-
-    private static void Near(EngineColor expected, Raylib_cs.Color actual, string what, int tolerance = 40)
-    {
-        var e = (R: (int)(expected.R * 255), G: (int)(expected.G * 255), B: (int)(expected.B * 255));
-        Assert.True(Math.Abs(e.R - actual.R) <= tolerance && Math.Abs(e.G - actual.G) <= tolerance && Math.Abs(e.B - actual.B) <= tolerance,
-            $"{what}: expected about ({e.R}, {e.G}, {e.B}), read ({actual.R}, {actual.G}, {actual.B})");
-    }
-
-    private static int CountNear(Picture picture, (Vector2 Min, Vector2 Max) box, EngineColor colour, int tolerance)
-    {
-        var count = 0;
-        for (var y = (int)box.Min.Y; y < (int)box.Max.Y; y++)
-        {
-            for (var x = (int)box.Min.X; x < (int)box.Max.X; x++)
-            {
-                var c = picture.At(x, y);
-                if (Math.Abs(c.R - colour.R * 255) + Math.Abs(c.G - colour.G * 255) + Math.Abs(c.B - colour.B * 255) <= tolerance)
-                    count++;
-            }
-        }
-        return count;
-    }
 
     /// <summary>Resizes the window once start-up is done, then captures the main menu when it has been laid out for the new size.</summary>
     private sealed class ResizeDirector(string path) : EngineSystem
@@ -117,6 +95,9 @@ public sealed class GameScreensWindowTests
         {
             if (Shot || Service<LoadingController>.Get() is not { HasCompleted: true } || Service<UIManager>.Get()?.MainMenu is not { IsShown: true } menu)
                 return;
+            // The first launch's calendar covers the menu; this test looks at the menu itself.
+            if (Service<DailyRewardPopup>.Get() is { Showing: true } calendar)
+                calendar.Hide(false);
             if (_sinceResize < 0)
             {
                 Raylib_cs.Raylib.SetWindowSize(720, 900);
@@ -184,6 +165,10 @@ public sealed class GameScreensWindowTests
             var now = (double)Runtime.Time.UnscaledTime;
             switch (Step)
             {
+                case 0 when Service<DailyRewardPopup>.Get() is { Showing: true } calendar:
+                    // The first launch's calendar greets the player; this test looks at the menus behind it.
+                    calendar.Hide(false);
+                    break;
                 case 0 when Service<LoadingController>.Get() is { HasCompleted: true } && ui?.MainMenu is { IsShown: true } menu:
                     var pill = menu.LevelText!.GetComponentInParent<Image>()!.RectTransform;
                     LevelPill = Centre(pill);
@@ -194,7 +179,8 @@ public sealed class GameScreensWindowTests
                 case 1 when ui?.GameMenu is { CountdownText: "2" } gameMenu:
                     if (_markedAt == 0)
                         _markedAt = now;
-                    if (now - _markedAt < 0.45)
+                    // Before the number starts to fade at 0.5 s, with room for the long frames of a loaded machine.
+                    if (now - _markedAt < 0.2)
                         return;
                     CountdownBox = Box(gameMenu.CountdownLabel!.RectTransform);
                     ProgressCard = Centre(gameMenu.LevelProgressBar!.GetComponent<RectTransform>()!);

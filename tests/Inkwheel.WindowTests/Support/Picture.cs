@@ -41,6 +41,22 @@ internal sealed unsafe class Picture
 
     public Color At(System.Numerics.Vector2 point) => At((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
 
+    /// <summary>How many pixels of the box lie within <paramref name="tolerance"/> (sum over the channels) of <paramref name="colour"/>.</summary>
+    public int CountNear((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) box, Inkwheel.Engine.Mathematics.Color colour, int tolerance)
+    {
+        var count = 0;
+        for (var y = (int)box.Min.Y; y < (int)box.Max.Y; y++)
+        {
+            for (var x = (int)box.Min.X; x < (int)box.Max.X; x++)
+            {
+                var c = At(x, y);
+                if (Math.Abs(c.R - colour.R * 255) + Math.Abs(c.G - colour.G * 255) + Math.Abs(c.B - colour.B * 255) <= tolerance)
+                    count++;
+            }
+        }
+        return count;
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

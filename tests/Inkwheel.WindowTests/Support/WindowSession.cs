@@ -11,7 +11,7 @@ internal static class WindowSession
         using var runtime = new Runtime(new RuntimeOptions { Headless = false, RandomSeed = 7 });
         runtime.Scenes.Register("Test", _ => build(runtime));
         runtime.Scenes.LoadScene("Test");
-        var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = frames, ScreenshotPath = screenshot, Resizable = false });
+        var runner = new WindowRunner(runtime, new WindowOptions { MaxFrames = frames, ScreenshotPath = screenshot, Resizable = false, FixedFrameDelta = 1f / 60f, UncappedFrameRate = true });
         Assert.Equal(frames, runner.Run());
     }
 }

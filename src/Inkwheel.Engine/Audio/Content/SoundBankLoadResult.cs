@@ -1,3 +1,5 @@
+using Inkwheel.Engine.Diagnostics;
+
 namespace Inkwheel.Engine.Audio.Content;
 
 /// <summary>The bank made from whatever content was sound, and what was rejected on the way.</summary>

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Inkwheel.Engine.Audio.Synthesis;
+using Inkwheel.Engine.Serialization;
+using Inkwheel.Engine.Diagnostics;
 
 namespace Inkwheel.Engine.Audio.Content;
 
@@ -15,12 +17,10 @@ public sealed class SoundBankLoader
     private const double DefaultTempo = 120;
     private const int DefaultStepsPerBeat = 4;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonSerializerOptions JsonOptions = new(LenientJson.Options)
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
     };
 
     private readonly SoundSynthesizer _synthesizer;

@@ -41,9 +41,20 @@ public sealed class FontFace
     /// <summary>Every mapped character, ascending.</summary>
     public IReadOnlyList<int> Codepoints { get; }
 
+    /// <exception cref="InvalidDataException">The file is not a font this reader understands, or it is cut short or damaged.</exception>
     public static FontFace Load(string path)
     {
-        var face = Parse(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+        var bytes = File.ReadAllBytes(path);
+        FontFace face;
+        try
+        {
+            face = Parse(bytes, Path.GetFileNameWithoutExtension(path));
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or OverflowException)
+        {
+            // A damaged table sends an offset past the end of the file.
+            throw new InvalidDataException($"Font '{Path.GetFileName(path)}' is damaged: {e.Message}", e);
+        }
         face.FilePath = path;
         return face;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Inkwheel.Game.Core;
 
@@ -93,4 +94,50 @@ public sealed class PlayerConfig : ConfigAsset
 
     /// <summary>Flag pictures by name.</summary>
     public List<string> Flags { get; set; } = new();
+
+    /// <summary>Beyond this a tuning value only sends the physics to infinity.</summary>
+    public const float Limit = 100_000f;
+
+    private static readonly string[] Masses = [nameof(BodyMass), nameof(ArmMass)];
+
+    /// <summary>
+    /// A value the physics cannot work with is put back to its built-in value and reported: numbers must be
+    /// finite and within <see cref="Limit"/>; a tuning value whose built-in value is positive is a size,
+    /// speed or force and must not be negative; a mass must be above zero.
+    /// </summary>
+    internal override void AfterReferencesResolved(Action<string, string> report)
+    {
+        var builtIn = new PlayerConfig();
+        foreach (var property in typeof(PlayerConfig).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.SetMethod is not { IsPublic: true })
+                continue;
+            var value = property.GetValue(this);
+            var fallback = property.GetValue(builtIn);
+            var problem = value switch
+            {
+                float number => ProblemWith(property.Name, number, (float)fallback!),
+                int number => ProblemWith(property.Name, number, (int)fallback!),
+                Vector3 vector => ProblemWith(vector.X) ?? ProblemWith(vector.Y) ?? ProblemWith(vector.Z),
+                _ => null,
+            };
+            if (problem is null)
+                continue;
+            report(property.Name, $"{problem}; the built-in {fallback} is used");
+            property.SetValue(this, fallback);
+        }
+    }
+
+    private static string? ProblemWith(string name, float value, float builtIn)
+    {
+        if (ProblemWith(value) is { } problem)
+            return problem;
+        if (Masses.Contains(name) && value <= 0f)
+            return $"{value} is not a mass (it must be above 0)";
+        return builtIn > 0f && value < 0f ? $"{value} is negative" : null;
+    }
+
+    private static string? ProblemWith(float value) => float.IsFinite(value) && Math.Abs(value) <= Limit
+        ? null
+        : $"{value} is outside -{Limit}..{Limit}";
 }

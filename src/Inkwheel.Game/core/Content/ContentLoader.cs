@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Inkwheel.Engine.Serialization;
+using Inkwheel.Engine.Diagnostics;
 
 namespace Inkwheel.Game.Core;
 
@@ -86,7 +88,7 @@ public static class ContentLoader
     {
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(path), ContentReader.DocumentOptions);
+            return LenientJson.ParseFile(path);
         }
         catch (JsonException error)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Inkwheel.Engine.Mathematics;
+using Inkwheel.Engine.Diagnostics;
 
 namespace Inkwheel.Game.Core;
 
@@ -17,12 +18,6 @@ namespace Inkwheel.Game.Core;
 internal sealed class ContentReader
 {
     public const string TypeTag = "$type";
-
-    public static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private static readonly Dictionary<string, Type> AssetKinds = typeof(ConfigAsset).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(ConfigAsset)) && !type.IsAbstract)

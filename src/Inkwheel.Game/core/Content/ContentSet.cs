@@ -1,3 +1,5 @@
+using Inkwheel.Engine.Diagnostics;
+
 namespace Inkwheel.Game.Core;
 
 /// <summary>The configuration assets read from content, by name, and what was wrong with the files.</summary>

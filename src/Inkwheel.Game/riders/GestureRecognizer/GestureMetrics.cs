@@ -5,7 +5,8 @@ namespace GestureRecognizer;
 /// <summary>Direction and turning of a resampled stroke, measured over chords of ten points.</summary>
 internal static class GestureMetrics
 {
-    private const int Reach = 10;
+    /// <summary>How many points either side of a point its chords reach.</summary>
+    public const int Reach = 10;
     private const float DegreesPerRadian = 180f / MathF.PI;
 
     /// <summary>Direction in degrees, 0 up to 360, of the chord around each point.</summary>
@@ -32,6 +33,15 @@ internal static class GestureMetrics
         return curvature;
     }
 
+    /// <summary>The mean of the points, in double precision.</summary>
+    public static (double X, double Y) Centroid(ReadOnlySpan<Vector2> points)
+    {
+        double x = 0, y = 0;
+        foreach (var point in points)
+            (x, y) = (x + point.X, y + point.Y);
+        return points.Length == 0 ? (0, 0) : (x / points.Length, y / points.Length);
+    }
+
     /// <summary>The signed smallest turn from one angle to another, in (-180, 180] degrees.</summary>
     public static float DeltaAngle(float current, float target)
     {
@@ -40,7 +50,8 @@ internal static class GestureMetrics
         return wrapped > 180f ? wrapped - 360f : wrapped;
     }
 
-    private static float Direction(Vector2 from, Vector2 to)
+    /// <summary>Direction in degrees, 0 up to 360, from one point to another.</summary>
+    public static float Direction(Vector2 from, Vector2 to)
     {
         var degrees = MathF.Atan2(to.Y - from.Y, to.X - from.X) * DegreesPerRadian;
         return degrees < 0f ? degrees + 360f : degrees;

@@ -20,16 +20,16 @@ internal sealed class OpenTemplateStroke : TemplateStroke
         _reversedCurvature = GestureMetrics.CalcCurvature(reversed);
     }
 
-    public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch)
+    public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch, float threshold)
     {
-        var forward = Linear(drawn, reversed: false, _forwardAngles, _forwardCurvature);
+        var forward = Linear(drawn, reversed: false, _forwardAngles, _forwardCurvature, threshold);
         if (useLinesDirections)
             return forward;
-        var backward = Linear(drawn, reversed: true, _reversedAngles, _reversedCurvature);
+        var backward = Linear(drawn, reversed: true, _reversedAngles, _reversedCurvature, threshold);
         return forward > backward ? forward : backward;
     }
 
-    private Score Linear(PreparedStroke drawn, bool reversed, float[] angles, float[] curvature)
+    private Score Linear(PreparedStroke drawn, bool reversed, float[] angles, float[] curvature, float threshold)
     {
         var last = Points.Length - 1;
         float position = 0f, turning = 0f, direction = 0f;
@@ -38,6 +38,8 @@ internal sealed class OpenTemplateStroke : TemplateStroke
             position += Vector2.Distance(drawn.Points[i], Points[reversed ? last - i : i]) / Sqrt2;
             turning += MathF.Abs(drawn.Curvature[i] - curvature[i]) / FullTurn;
             direction += MathF.Abs(GestureMetrics.DeltaAngle(drawn.Angles[i], angles[i])) / FullTurn;
+            if (i % PointsBetweenChecks == PointsBetweenChecks - 1 && BelowThreshold(position, turning, direction, threshold))
+                break;
         }
         return new Score(position, turning, direction);
     }

@@ -13,9 +13,11 @@ internal sealed class PreparedStroke
         Points = points.ToArray();
         Angles = GestureMetrics.CalcAngles(Points);
         Curvature = GestureMetrics.CalcCurvature(Points);
+        Centroid = GestureMetrics.Centroid(Points);
     }
 
     public Vector2[] Points { get; }
     public float[] Angles { get; }
     public float[] Curvature { get; }
+    public (double X, double Y) Centroid { get; }
 }

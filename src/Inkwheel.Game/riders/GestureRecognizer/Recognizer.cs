@@ -16,7 +16,9 @@ public class Recognizer : Behaviour
     /// <summary>Resampling intervals per stroke: every stroke is compared as Detail + 1 points.</summary>
     public const int Detail = 100;
 
-    private readonly TemplateCache _templates = new();
+    // Shared by every recogniser: a template loaded once is prepared once, however many stages and
+    // recognisers are built over it. Entries follow the templates' own strokes, so sharing changes no result.
+    private static readonly TemplateCache Templates = new();
 
     /// <summary>The most slices the templates are cut into, each searched on its own thread.</summary>
     public int numberOfThreads { get; set; } = 1;
@@ -73,6 +75,16 @@ public class Recognizer : Behaviour
         callback(delivered);
     }
 
+    /// <summary>
+    /// Prepares every template for recognition without rescaling, the game's kind, so that the first
+    /// drawing does not wait for it. Recognition prepares what it finds unprepared either way.
+    /// </summary>
+    public virtual void PrepareTemplates()
+    {
+        foreach (var pattern in patterns)
+            Templates.Get(pattern, normalizeScale: false);
+    }
+
     private RecognitionResult Search(GestureData data, bool normalizeScale) =>
         HasShape(data)
             ? FindPattern(GestureNormalization.NormalizeData(data, normalizeScale, Detail), normalizeScale)
@@ -100,7 +112,13 @@ public class Recognizer : Behaviour
         var templateCount = patterns.Count;
         var sliceCount = Math.Min(numberOfThreads, templateCount);
 
-        if (sliceCount > 0)
+        if (sliceCount == 1)
+        {
+            // One slice is searched on the calling thread: handing it to another thread and waiting for
+            // it would only add the hand-off to every recognition.
+            SearchSlice(search, 0, templateCount - 1);
+        }
+        else if (sliceCount > 1)
         {
             // Pool threads: starting a fresh thread costs more than searching a whole slice.
             using var slicesLeft = new CountdownEvent(sliceCount);
@@ -144,44 +162,71 @@ public class Recognizer : Behaviour
         }
     }
 
+    /// <summary>
+    /// The slice's best template: the highest score, and of equal scores the lowest index and then the
+    /// first line order, as searching the templates one by one in order finds it. The templates are
+    /// searched most promising first, by a bound on what each can score; once the best so far beats a
+    /// template's bound, that template and all after it are passed over, and pairings that can no
+    /// longer beat it are cut short. Neither changes which template wins nor its distances.
+    /// </summary>
     private (Score Best, GesturePattern? Pattern) SearchThroughPatterns(SliceSearch search, int begin, int end)
     {
         var best = Score.MaxDistance;
-        GesturePattern? bestPattern = null;
+        var bestIndex = -1;
         var scratch = new ScoringScratch();
+        var singleStroke = search.Strokes.Length == 1;
+        var candidates = new List<Candidate>(end - begin + 1);
         for (var i = begin; i <= end; i++)
         {
-            var pattern = patterns[i];
-            var template = _templates.Get(pattern, search.NormalizeScale);
-            if (template is null || template.Count != search.Strokes.Length)
-                continue;
+            var template = Templates.Get(patterns[i], search.NormalizeScale);
+            if (template is not null && template.Count == search.Strokes.Length)
+                candidates.Add(new Candidate(i, template, singleStroke ? ScoreAtMost(search.Strokes[0], template[0]) : 1f));
+        }
+        candidates.Sort();
 
+        foreach (var candidate in candidates)
+        {
+            if (candidate.Bound < best.score)
+                break;
+            var pattern = patterns[candidate.Index];
             var orders = pattern.useLinesOrder ? search.IdentityOrder : search.Orders;
             foreach (var order in orders)
             {
-                var score = CalcScore(search.Strokes, order, template, pattern.useLinesDirections, scratch);
-                if (score > best)
+                // A single stroke's pairings need only be followed while they can still beat the best.
+                var threshold = singleStroke ? best.score : 0f;
+                var score = CalcScore(search.Strokes, order, candidate.Template, pattern.useLinesDirections, scratch, threshold);
+                if (score > best || (score.score == best.score && candidate.Index < bestIndex))
                 {
                     best = score;
-                    bestPattern = pattern;
+                    bestIndex = candidate.Index;
                 }
             }
         }
-        return (best, bestPattern);
+        return (best, bestIndex < 0 ? null : patterns[bestIndex]);
     }
 
+    private static float ScoreAtMost(PreparedStroke drawn, TemplateStroke template) =>
+        new Score(template.PositionDistanceAtLeast(drawn), 0f, 0f).score;
+
     private static Score CalcScore(PreparedStroke[] strokes, int[] order, IReadOnlyList<TemplateStroke> template,
-        bool useLinesDirections, ScoringScratch scratch)
+        bool useLinesDirections, ScoringScratch scratch, float threshold)
     {
         float position = 0f, curvature = 0f, angle = 0f;
         for (var j = 0; j < order.Length; j++)
         {
-            var score = template[j].Score(strokes[order[j]], useLinesDirections, scratch);
+            var score = template[j].Score(strokes[order[j]], useLinesDirections, scratch, threshold);
             position += score.positionDistance;
             curvature += score.curvatureDistance;
             angle += score.angleDistance;
         }
         return new Score(position / order.Length, curvature / order.Length, angle / order.Length);
+    }
+
+    /// <summary>A template of the slice with the most it can score; higher bounds first, then lower indices.</summary>
+    private readonly record struct Candidate(int Index, IReadOnlyList<TemplateStroke> Template, float Bound) : IComparable<Candidate>
+    {
+        public int CompareTo(Candidate other) =>
+            Bound != other.Bound ? other.Bound.CompareTo(Bound) : Index.CompareTo(other.Index);
     }
 
     /// <summary>What the slices of one recognition share; written only under the recogniser's lock.</summary>

@@ -7,7 +7,7 @@ namespace GestureRecognizer;
 /// <summary>
 /// Normalised templates kept between recognitions. Each entry remembers the exact strokes it was made
 /// from and is made again when a template's strokes have changed since, so keeping them never changes
-/// a result. Safe to use from several slice threads at once.
+/// a result. Entries live as long as the strokes they were made from. Safe to use from several threads at once.
 /// </summary>
 internal sealed class TemplateCache
 {

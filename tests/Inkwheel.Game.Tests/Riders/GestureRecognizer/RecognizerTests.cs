@@ -189,8 +189,8 @@ public class RecognizerTests
     [Fact]
     public void Recognition_time_is_in_seconds_to_the_millisecond()
     {
-        // A fresh recogniser prepares every template on its first call, which takes some milliseconds.
-        var recognizer = new Recognizer { patterns = [.. ShippedShapes.Load().Patterns] };
+        // Templates never recognised against before are prepared on the first call, which takes some milliseconds.
+        var recognizer = new Recognizer { patterns = ShippedShapes.Load().Patterns.Select(Copy).ToList() };
         var outer = System.Diagnostics.Stopwatch.StartNew();
 
         var time = recognizer.Recognize(Drawing(SquareLoop), false).recognitionTime;
@@ -213,9 +213,16 @@ public class RecognizerTests
         Assert.Equal(SquareLoop, template.gesture.lines[0].points);
     }
 
+    private static GesturePattern Copy(GesturePattern pattern) => Template(pattern.id, pattern.gesture.lines[0].closedLine,
+        [.. pattern.gesture.lines.Select(line => line.points)]);
+
+    /// <summary>
+    /// Every sixth shipped template, so that variants of one shape lie close to each other and the
+    /// search has near misses to pass over, and a few templates of several strokes.
+    /// </summary>
     private static List<GesturePattern> TemplatesWithSeveralStrokes()
     {
-        var patterns = ShippedShapes.Load().Patterns.ToList();
+        var patterns = ShippedShapes.Load().Patterns.Where((_, i) => i % 6 == 0).ToList();
         var cross = Template("cross", false, Polyline(0.1f, new(0, 0), new(3, 0)), Polyline(0.1f, new(1.5f, 1.5f), new(1.5f, -1.5f)));
         var equals = Template("equals", false, Polyline(0.1f, new(0, 0), new(3, 0)), Polyline(0.1f, new(0, -1), new(3, -1)));
         equals.useLinesOrder = true;
@@ -230,8 +237,10 @@ public class RecognizerTests
 
     private static IEnumerable<GestureData> VariedDrawings(Random random)
     {
-        foreach (var pattern in ShippedShapes.Load().Patterns.Where((_, i) => i % 3 == 0))
+        foreach (var pattern in ShippedShapes.Load().Patterns.DistinctBy(p => p.id))
             yield return Drawing(pattern.gesture.lines[0].points.Select(p => p * 1.1f + new Vector2(0.05f, -0.05f)).ToList());
+        foreach (var drawing in HandDrawings.Special(random.Next()).Where((_, i) => i % 100 == 0))
+            yield return Drawing(drawing.Points);
         for (var i = 0; i < 3; i++)
             yield return Drawing(RandomWalk(random, 20 + random.Next(60), 0.15f));
         yield return new GestureData { lines = [new GestureLine { points = RandomWalk(random, 40, 0.2f), closedLine = true }] };
