@@ -79,6 +79,9 @@ public sealed class GameController : Behaviour
     /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
     public Light? DirectionalLight { get; set; }
 
+    /// <summary>The shared end-of-level ramp that takes each level's finish when the ramp is switched on.</summary>
+    public FinishLineMechanic? EndLevelFinishLine { get; set; }
+
     /// <summary>The game camera's controller, whose camera the level's graphics settings reach.</summary>
     public CameraController? CameraController { get; set; }
 

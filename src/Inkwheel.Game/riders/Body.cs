@@ -421,6 +421,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         {
             bike.Deactivate();
             racer.FinishedLevel(false);
+            _gameController?.EndLevelFinishLine?.RainyCloud?.SetActive(true);
         }
         else
         {

@@ -55,6 +55,16 @@ public static class FinishLineTemplate
 
     public static void Build(GameObject root) => Build<FinishLineNormal>(root, FinishLineType.Normal, BuildGate);
 
+    /// <summary>The finish line part of the shared end-of-level ramp, which adds its landing cubes around it.</summary>
+    public static FinishLineMechanic BuildRampFinish(GameObject root)
+    {
+        Build<FinishLineMechanic>(root, FinishLineType.Normal, BuildGate);
+        // Crossing the ramp's line is its level-win trigger, where the final jump starts; a separate line before it would pre-empt the jump.
+        if (root.Transform.Find(LevelTags.FinishLine) is { } line)
+            EngineObject.DestroyImmediate(line.GameObject);
+        return root.GetComponent<FinishLineMechanic>()!;
+    }
+
     /// <summary>The finish of a football level: a goal in place of the gate, its trigger just past the level-win trigger.</summary>
     public static void BuildFootball(GameObject root)
     {

@@ -58,6 +58,7 @@ public static class MainStageBuilder
         var camera = MainCameraTemplate.Create(options.Assets);
         camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
         game.CameraController = camera;
+        game.EndLevelFinishLine = EndLevelRampTemplate.Create();
         game.DirectionalLight = World();
     }
 
