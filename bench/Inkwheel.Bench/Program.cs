@@ -5,7 +5,8 @@ namespace Inkwheel.Bench;
 
 /// <summary>
 /// BenchmarkDotNet's switcher, or with "report NAME" one of the figure reports that time whole game runs:
-/// race-step [RUNS] [RIDERS], race-speed [RUNS], allocation, window (needs a display), boot [RUNS] [EXECUTABLE].
+/// race-step [RUNS] [RIDERS], race-speed [RUNS], allocation, window (needs a display), boot [RUNS] [EXECUTABLE],
+/// soak [RACES].
 /// </summary>
 public static class Program
 {
@@ -31,11 +32,14 @@ public static class Program
             case "window":
                 WindowFrameReport.Run();
                 return 0;
+            case "soak":
+                SoakReport.Run(args.Length > 2 ? runs : 300);
+                return 0;
             case "boot":
                 BootReport.Run(runs, args.Length > 3 ? args[3] : null);
                 return 0;
             default:
-                Console.Error.WriteLine($"No report '{args[1]}'; the reports are race-step, race-speed, allocation, window and boot.");
+                Console.Error.WriteLine($"No report '{args[1]}'; the reports are race-step, race-speed, allocation, window, boot and soak.");
                 return 2;
         }
     }

@@ -41,6 +41,9 @@ public sealed class SoundBank
     /// <summary>The clip of a named sound, for plain audio sources; null when the bank has no such sound.</summary>
     public AudioClip? GetClip(string name) => _sounds.TryGetValue(name, out var sound) ? sound.Clip : null;
 
-    /// <summary>Makes every clip now, on worker threads, so that no first play has to wait for one.</summary>
-    public void Preload() => Parallel.ForEach(_sounds.Values, sound => _ = sound.Clip);
+    /// <summary>
+    /// Makes every clip now, on worker threads, so that no first play has to wait for one. It uses a quarter
+    /// of the cores: the start-up it overlaps needs the others.
+    /// </summary>
+    public void Preload() => Parallel.ForEach(_sounds.Values, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, sound => _ = sound.Clip);
 }

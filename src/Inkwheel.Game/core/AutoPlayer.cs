@@ -26,7 +26,10 @@ public sealed class AutoPlayer : EngineSystem
 
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<Vector2> _shape;
-    private readonly List<RaceReport> _reports = new();
+    /// <summary>The reports kept in memory; every race is printed as it ends.</summary>
+    public const int ReportsKept = 200;
+
+    private readonly RecentRecords<RaceReport> _reports = new(ReportsKept);
     private bool _raceOn;
     private bool _ended;
     private int _raceLevel;
@@ -56,7 +59,7 @@ public sealed class AutoPlayer : EngineSystem
 
     public int Drawings { get; private set; }
 
-    public bool Finished => Levels is { } levels && _reports.Count >= levels;
+    public bool Finished => Levels is { } levels && _reports.Total >= levels;
 
     /// <summary>While set the player keeps its hands off, so a watcher can look at a screen as long as it likes.</summary>
     public bool Paused { get; set; }
@@ -208,7 +211,7 @@ public sealed class AutoPlayer : EngineSystem
         _raceOn = false;
         _ended = true;
         var coins = Service<PlayerController>.Get()?.Character?.CoinsCollected ?? 0;
-        var report = new RaceReport(_reports.Count + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
+        var report = new RaceReport(_reports.Total + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
         _reports.Add(report);
         RaceEnded?.Invoke(report);
         if (Finished)

@@ -334,6 +334,8 @@ public sealed class LevelController : Behaviour
         var operation = Runtime.Scenes.UnloadSceneAsync(_activeMap.MapConfig?.SceneName ?? string.Empty);
         if (operation is not null)
             yield return operation;
+        // An unloaded map holds every object of its levels; the list must not keep it alive.
+        _loadedMaps.Remove(_activeMap);
         _activeMap = null;
         yield return Runtime.Scenes.UnloadUnusedAssets();
     }

@@ -94,5 +94,7 @@ public sealed class Crown : Behaviour
     {
         _raceWon = false;
         _wonCharacter = null;
+        // The riders of the race that ended go away; holding on to one would keep its whole level alive.
+        _currentTrackedHead = null;
     }
 }

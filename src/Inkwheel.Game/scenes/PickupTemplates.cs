@@ -80,13 +80,13 @@ public static class PickupTemplates
         });
     }
 
-    /// <summary>A violet pad with a yellow bolt over it, crackling while it is charged.</summary>
+    /// <summary>A violet pad in one lane with a yellow bolt over it, crackling while it is charged.</summary>
     public static void BuildPowerBoost(GameObject root)
     {
         root.Tag = LevelTags.PowerBoost;
-        root.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 3f, 4f); b.Center = new Vector3(0f, 1.5f, 0f); });
+        root.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 3f, 2.2f); b.Center = new Vector3(0f, 1.5f, 0f); });
         var model = new GameObject("Model", root.Transform);
-        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.6f, 0.08f, 3f), new Material(BoostViolet, "BoostPad"), "Pad", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.6f, 0.08f, 2f), new Material(BoostViolet, "BoostPad"), "Pad", model.Transform);
         var bolt = new Material(BoostBolt, "BoostBolt") { Unlit = true };
         var upper = TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0.12f, 1.55f, -0.4f), new Vector3(0.22f, 0.8f, 0.1f), bolt, "Bolt Top", model.Transform);
         upper.Transform.LocalRotation = Rotation.Euler(0f, 0f, -25f);

@@ -21,7 +21,10 @@ public sealed class DesktopPublisherClient : EngineSystem, IPublisherClient
 
     private readonly PublisherClientSettings _settings;
     private readonly List<Action> _initHandlers = new();
-    private readonly List<PublisherNotice> _notices = new();
+    /// <summary>The notices kept in memory; the file keeps them all.</summary>
+    public const int NoticesKept = 500;
+
+    private readonly RecentRecords<PublisherNotice> _notices = new(NoticesKept);
     private RemoteRecordFile _records = RemoteRecordFile.Empty;
     private double _waited;
     private bool _noticeFileFailed;

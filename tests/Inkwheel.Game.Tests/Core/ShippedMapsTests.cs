@@ -44,6 +44,35 @@ public sealed class ShippedMapsTests : IDisposable
     }
 
     [Fact]
+    public void Together_the_shipped_levels_place_every_pickup_surface_breakable_and_zone_a_few_at_a_time()
+    {
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+        var levels = content.Maps.Where(m => m.SceneName != "Map_LevelEditor").SelectMany(m => m.Levels).ToList();
+        string[] ridden =
+        [
+            PickupTemplates.CoinName, PickupTemplates.PowerBoostName,
+            MovingSurfaceTemplates.TrampolineName, MovingSurfaceTemplates.MovingPlatformName, MovingSurfaceTemplates.ConveyorName,
+            MovingSurfaceTemplates.EscalatorName, MovingSurfaceTemplates.SpinningWheelName, MovingSurfaceTemplates.FlungCrateName,
+            BreakableTemplates.CrateName, BreakableTemplates.CandyMachineName, BreakableTemplates.DestroyerName, BreakableTemplates.DominoName,
+            BreakableTemplates.FallingBlockName, BreakableTemplates.CrumblingBlockName, BreakableTemplates.PianoName,
+            MarkerTemplates.DroneZoneName, MarkerTemplates.RocketZoneName, MarkerTemplates.TutorialZoneName,
+            MarkerTemplates.ColouredStairsName, MarkerTemplates.PlankBridgeName,
+        ];
+
+        var unused = ridden.Where(t => !levels.Any(l => l.Objects.Any(o => o.Template == t))).ToList();
+
+        Assert.Empty(unused);
+        Assert.All(levels, level =>
+        {
+            Assert.Contains(level.Objects, o => o.Template == PickupTemplates.CoinName);
+            var kinds = level.Objects.Select(o => o.Template).Where(t => t != PickupTemplates.CoinName && ridden.Contains(t)).Distinct().Count();
+            Assert.InRange(kinds, 1, 5);
+        });
+        Assert.Contains(levels, l => l.Objects.Any(o => o.Template == BreakableTemplates.CrateName && o.Fields.ContainsKey("bonus")));
+        Assert.Contains(levels, l => l.Objects.Any(o => o.Template == MovingSurfaceTemplates.TrampolineName && o.Fields.TryGetValue("boostMode", out var b) && (bool)b));
+    }
+
+    [Fact]
     public void Every_shipped_level_builds_with_one_start_and_one_finish_between_60_and_150_metres_apart_on_solid_ground()
     {
         var content = LevelContent.Load(MapsFolder(), _catalog);
@@ -96,14 +125,18 @@ public sealed class ShippedMapsTests : IDisposable
                     var where = $"{definition.Name} / {level.Name} at x = {x}";
                     var origin = new Vector3(x, 40f, 0f);
                     var expected = SurfaceUnder(level, x);
+                    // Props, bridges and moving surfaces stand on the terrain or span its gaps; only the ground is checked here.
+                    var ground = Physics.RaycastAll(origin, -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore)
+                        .Where(h => h.Collider.GameObject.GetComponentInParent<TerrainPiece>() is not null)
+                        .OrderBy(h => h.Distance).ToList();
                     if (expected is { } top)
                     {
-                        Assert.True(Physics.Raycast(origin, -Vector3.UnitY, out var hit, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore), where);
-                        Assert.True(MathF.Abs(hit.Point.Y - top) < 0.02f, $"{where}: solid at {hit.Point.Y}, surface at {top}");
+                        Assert.True(ground.Count > 0, where);
+                        Assert.True(MathF.Abs(ground[0].Point.Y - top) < 0.02f, $"{where}: solid at {ground[0].Point.Y}, surface at {top}");
                     }
                     else
                     {
-                        Assert.False(Physics.Raycast(origin, -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore), $"{where}: solid over a gap");
+                        Assert.True(ground.Count == 0, $"{where}: solid over a gap");
                         var hits = Physics.RaycastAll(origin, -Vector3.UnitY, 100f, Physics.AllLayers, QueryTriggerInteraction.Collide);
                         Assert.Contains(hits, h => h.Collider.CompareTag(LevelTemplates.OutOfBoundsTag));
                     }

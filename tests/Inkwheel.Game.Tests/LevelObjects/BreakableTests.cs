@@ -17,6 +17,7 @@ public sealed class BreakableTests
         var crate = Place(stage, BreakableTemplates.CrateName, 14f, fields: new Dictionary<string, object> { ["bonus"] = "Coin" })
             .GetComponent<Crate>()!;
         var standing = crate.CrateComplete!.Transform.Position;
+        ClearCoins(stage);
         Race(stage);
 
         stage.RunUntil(() => crate.Broken, 6f, "the bike never broke the crate");

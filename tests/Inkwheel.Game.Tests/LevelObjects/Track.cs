@@ -29,6 +29,13 @@ internal static class Track
         stage.Runner.RunSeconds(0.5f);
     }
 
+    /// <summary>Takes the level's own coins off the track, so a test counts only what it placed.</summary>
+    public static void ClearCoins(RaceStage stage)
+    {
+        foreach (var coin in stage.Level.GetComponentsInChildren<Inkwheel.Game.LevelObjects.Coin>())
+            coin.GameObject.SetActive(false);
+    }
+
     /// <summary>The names of the sounds that <paramref name="act"/> started, in order.</summary>
     public static string[] Heard(RaceStage stage, Action act)
     {

@@ -82,6 +82,7 @@ public sealed class BikeModesTests
     public void A_coin_is_collected_once_by_the_first_rider_and_stands_again_after_a_restart()
     {
         using var stage = new RaceStage();
+        LevelObjects.Track.ClearCoins(stage);
         Race(stage);
         var coin = Place(stage, PickupTemplates.CoinName, 5f).GetComponent<Coin>()!;
         coin.Value = 3;

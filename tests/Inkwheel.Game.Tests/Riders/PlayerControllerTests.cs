@@ -154,6 +154,8 @@ public sealed class PlayerControllerTests
         using var stage = new RaceStage();
         ABTestLoader.GeneralConfig.AdvancedHaptics = true;
         Service<VibrationController>.Get()!.EnableVibration(true);
+        // Coins along the line give their own pickup haptics.
+        LevelObjects.Track.ClearCoins(stage);
         stage.Draw("Circle");
         stage.RunUntil(() => stage.Game.GameInProgress, 10f, "the race did not start");
         stage.Runner.RunSeconds(0.5f);

@@ -82,73 +82,12 @@ public sealed class RaceWindowTests
 
     private static Photographer Build(Runtime runtime, string shot)
     {
-        var root = GameContent.Locate() ?? throw new DirectoryNotFoundException("content");
-        var content = GameContent.Load(root);
-        runtime.AddSystem(new PhysicsWorld());
-        Lighting();
-        RiderTemplates.Register(runtime);
-        MapSceneBuilder.RegisterMaps(runtime, Path.Combine(root, "maps"));
-
-        GameController game;
-        LevelController levels;
-        PlayerController player;
-        Bike bike;
-        using (runtime.DeferWake())
-        {
-            var stage = new GameObject("MainStage");
-            stage.AddComponent<Config>(c => c.Selection = content.Selection);
-            stage.AddComponent<DataStore>(d => d.DefaultData = content.DataStoreDefaults);
-            game = stage.AddComponent<GameController>();
-            levels = stage.AddComponent<LevelController>();
-            stage.AddComponent<AnalyticsService>();
-            stage.AddComponent<StoreService>();
-            stage.AddComponent<ArmDatabase>(db => db.SetArms(content.Assets.All<DrawingConfig>().OrderBy(d => d.ID)));
-            new GameObject("AI").AddComponent<AIManager>();
-            var menus = new GameObject("UI");
-            var gameMenu = new GameObject("GameMenu", menus.Transform).AddComponent<GameMenu>();
-            menus.AddComponent<UIManager>(ui => ui.GameMenu = gameMenu);
-            var recognizer = new GameObject("Recognizer").AddComponent<Recognizer>(r =>
-                r.patterns = [.. GesturePatternLibrary.Load(Path.Combine(root, "shapes")).Patterns]);
-            new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
-
-            var playerObject = new GameObject("Player");
-            var bikeObject = new GameObject(BikeTemplate.Name, playerObject.Transform);
-            BikeTemplate.Build(bikeObject);
-            bike = bikeObject.GetComponent<Bike>()!;
-            var racer = new GameObject("Racer", playerObject.Transform).AddComponent<Character>(c => c.Bike = bike);
-            player = playerObject.AddComponent<PlayerController>(p =>
-            {
-                p.Character = racer;
-                p.Bike = bike;
-            });
-            runtime.Templates.Instantiate(RiderTemplates.CrownName);
-            MainCameraTemplate.Create(content.Assets);
-            DrawingPanelTemplate.Build(InterfaceRig.Create());
-        }
-        var circle = content.Assets.All<DrawingConfig>().First(d => d.Name.StartsWith("Circle", StringComparison.Ordinal)).Points!;
+        var stage = WindowRaceStage.Build(runtime);
         return new GameObject("Photographer").AddComponent<Photographer>(p =>
         {
             p.Shot = shot;
-            p.Wheels = circle;
-            p.Begin = () =>
-            {
-                game.Init();
-                levels.Initiate();
-            };
-        });
-    }
-
-    private static void Lighting()
-    {
-        var settings = RenderSettings.Current;
-        settings.AmbientLight = new Color(0.45f, 0.48f, 0.56f);
-        settings.Sky = new SkyGradient(new Color(0.42f, 0.66f, 0.93f), new Color(0.82f, 0.9f, 0.96f));
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Color = new Color(1f, 0.96f, 0.88f);
-            l.Intensity = 0.9f;
+            p.Wheels = stage.Circle;
+            p.Begin = stage.Begin;
         });
     }
 
