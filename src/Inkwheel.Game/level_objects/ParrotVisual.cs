@@ -1,6 +1,7 @@
 using System.Collections;
 using Inkwheel.Engine.Animation;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
 
 namespace Inkwheel.Game.LevelObjects;
@@ -36,6 +37,7 @@ public sealed class ParrotVisual : Behaviour
     public void OnPlayerTrigger()
     {
         TriggerParticleSystem?.SetActive(true);
+        TriggerParticleSystem?.GetComponent<ParticleSystem>()?.Play();
         ModelObject?.SetActive(false);
         Controller?.OnPlayerTrigger();
         // Real time, so the parrot goes even while the game is paused or slowed.

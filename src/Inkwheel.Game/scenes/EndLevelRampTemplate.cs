@@ -29,6 +29,9 @@ public static class EndLevelRampTemplate
         (new[] { 10, 15, 20, 25, 30, 35, 40, 50, 60, 80 }, 6),
     };
 
+    private static GameObject Block(Transform parent, Vector3 position, Vector3 scale, Material material, PrimitiveType type = PrimitiveType.Cube,
+        string name = "Block") => TemplateParts.Shape(type, position, scale, material, name, parent);
+
     public static FinishLineMechanic Create(Transform? parent = null)
     {
         var root = new GameObject(Name, parent);
@@ -54,7 +57,7 @@ public static class EndLevelRampTemplate
         ramp.HeightBulbsLeft = Bulbs(tower.Transform, "Bulbs Left", new Vector3(TowerX - 2.4f, 0f, TowerZ), on, off);
         ramp.HeightBulbsRight = Bulbs(tower.Transform, "Bulbs Right", new Vector3(TowerX + 2.4f, 0f, TowerZ), on, off);
         ramp.TopBell = Bell(tower.Transform, new Vector3(TowerX, FirstCubeHeight + CubeStep * CubesPerLayout + 1f, TowerZ));
-        ramp.JackpotVFX = Burst(tower.Transform, "Jackpot", new Color(1f, 0.85f, 0.2f), 60);
+        ramp.JackpotVFX = TemplateParts.Burst(tower.Transform, "Jackpot", new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f), 60);
         return ramp;
     }
 
@@ -81,7 +84,7 @@ public static class EndLevelRampTemplate
                 c.MeshRenderer = face.GetComponent<MeshRenderer>();
                 c.SpacerMeshRenderer = spacer.GetComponent<MeshRenderer>();
                 c.Gradient = new Gradient(new Color(0.25f, 0.7f, 1f), new Color(1f, 0.25f, 0.45f));
-                c.RevealVFX = Burst(cubeObject.Transform, "Reveal", new Color(1f, 1f, 1f), 25);
+                c.RevealVFX = TemplateParts.Burst(cubeObject.Transform, "Reveal", new Color(1f, 1f, 1f), new Color(1f, 1f, 1f), 25);
             }));
         }
         return layout;
@@ -132,7 +135,7 @@ public static class EndLevelRampTemplate
         return bell.AddComponent<TopBell>(b =>
         {
             b.Star = star.Transform;
-            b.HitVFX = Burst(bell.Transform, "Bell Burst", new Color(1f, 0.9f, 0.4f), 30);
+            b.HitVFX = TemplateParts.Burst(bell.Transform, "Bell Burst", new Color(1f, 0.9f, 0.4f), new Color(1f, 0.9f, 0.4f), 30);
         });
     }
 
@@ -145,31 +148,5 @@ public static class EndLevelRampTemplate
             Block(cloud.Transform, new Vector3(x, 0f, 0f), new Vector3(size, size * 0.7f, size), grey, PrimitiveType.Sphere, "Puff");
         cloud.SetActive(false);
         return cloud;
-    }
-
-    private static ParticleSystem Burst(Transform parent, string name, Color color, int count) =>
-        new GameObject(name, parent).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
-            p.StartLifetime = new FloatRange(0.5f, 1.1f);
-            p.StartSpeed = new FloatRange(3f, 7f);
-            p.StartSize = new FloatRange(0.12f, 0.28f);
-            p.StartColor = Gradient.Constant(color);
-            p.GravityModifier = 0.6f;
-            p.Shape = ParticleShape.Sphere;
-            p.SharedMaterial = new Material(Color.White, name) { Unlit = true };
-        });
-
-    private static GameObject Block(Transform parent, Vector3 position, Vector3 scale, Material material, PrimitiveType type = PrimitiveType.Cube,
-        string name = "Block")
-    {
-        var block = Primitives.Create(type, name, parent);
-        block.Transform.LocalPosition = position;
-        block.Transform.LocalScale = scale;
-        block.GetComponent<MeshRenderer>()!.SharedMaterial = material;
-        return block;
     }
 }

@@ -36,20 +36,7 @@ public static class FootballTemplates
         var model = Primitives.Create(PrimitiveType.Sphere, "Model", root.Transform);
         model.Transform.LocalScale = Vector3.One * (2f * BallRadius);
         model.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Color.White, "Football") { MainTexture = Panels() };
-        var burst = new GameObject("Score Burst", root.Transform).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 40));
-            p.StartLifetime = new FloatRange(0.6f, 1.2f);
-            p.StartSpeed = new FloatRange(4f, 8f);
-            p.StartSize = new FloatRange(0.15f, 0.3f);
-            p.StartColor = new Gradient(new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.8f, 1f));
-            p.GravityModifier = 0.8f;
-            p.Shape = ParticleShape.Sphere;
-            p.SharedMaterial = new Material(Color.White, "Score Burst") { Unlit = true };
-        });
+        var burst = TemplateParts.Burst(root.Transform, "Score Burst", new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.8f, 1f), 40, gravity: 0.8f);
         root.AddComponent<Football>(f =>
         {
             f.Model = model.Transform;

@@ -111,45 +111,23 @@ public static class ParrotTemplates
         var beak = new Material(new Color(1f, 0.78f, 0.2f), "Parrot Beak");
         var eye = new Material(new Color(0.05f, 0.05f, 0.07f), "Parrot Eye");
         var model = new GameObject("Model", root.Transform);
-        Part(PrimitiveType.Sphere, bodyMaterial, model.Transform, Vector3.Zero, new Vector3(0.8f, 0.55f, 0.5f), "Body");
-        Part(PrimitiveType.Sphere, bodyMaterial, model.Transform, new Vector3(0.38f, 0.25f, 0f), new Vector3(0.38f), "Head");
-        Part(PrimitiveType.Cube, beak, model.Transform, new Vector3(0.6f, 0.2f, 0f), new Vector3(0.16f, 0.1f, 0.1f), "Beak")
+        TemplateParts.Shape(PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.8f, 0.55f, 0.5f), bodyMaterial, "Body", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0.38f, 0.25f, 0f), new Vector3(0.38f), bodyMaterial, "Head", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0.6f, 0.2f, 0f), new Vector3(0.16f, 0.1f, 0.1f), beak, "Beak", model.Transform)
             .Transform.LocalRotation = Rotation.Euler(0f, 0f, -20f);
-        Part(PrimitiveType.Sphere, eye, model.Transform, new Vector3(0.48f, 0.32f, -0.15f), new Vector3(0.07f), "Eye");
-        Part(PrimitiveType.Cube, wingMaterial, model.Transform, new Vector3(-0.5f, 0.02f, 0f), new Vector3(0.55f, 0.08f, 0.22f), "Tail")
+        TemplateParts.Shape(PrimitiveType.Sphere, new Vector3(0.48f, 0.32f, -0.15f), new Vector3(0.07f), eye, "Eye", model.Transform);
+        TemplateParts.Shape(PrimitiveType.Cube, new Vector3(-0.5f, 0.02f, 0f), new Vector3(0.55f, 0.08f, 0.22f), wingMaterial, "Tail", model.Transform)
             .Transform.LocalRotation = Rotation.Euler(0f, 0f, 12f);
         var visual = root.AddComponent<ParrotVisual>(v => v.Model = model);
         foreach (var side in new[] { -1f, 1f })
         {
             var pivot = new GameObject(side < 0 ? "Wing Near" : "Wing Far", model.Transform);
             pivot.Transform.LocalPosition = new Vector3(0f, 0.12f, side * 0.2f);
-            Part(PrimitiveType.Cube, wingMaterial, pivot.Transform, new Vector3(0f, 0f, side * 0.35f), new Vector3(0.42f, 0.05f, 0.7f), "Feathers");
+            TemplateParts.Shape(PrimitiveType.Cube, new Vector3(0f, 0f, side * 0.35f), new Vector3(0.42f, 0.05f, 0.7f), wingMaterial, "Feathers", pivot.Transform);
             visual.Wings.Add(pivot.Transform);
         }
-        var burst = new GameObject("Feather Burst", root.Transform);
-        burst.AddComponent<ParticleSystem>(p =>
-        {
-            p.Looping = false;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 30));
-            p.StartLifetime = new FloatRange(0.4f, 0.9f);
-            p.StartSpeed = new FloatRange(2f, 5f);
-            p.StartSize = new FloatRange(0.12f, 0.25f);
-            p.StartColor = new Gradient(body, wing);
-            p.GravityModifier = 0.3f;
-            p.Shape = ParticleShape.Sphere;
-            p.SharedMaterial = new Material(Color.White, "Feather") { Unlit = true };
-        });
-        burst.SetActive(false);
-        visual.TriggerParticleSystem = burst;
-    }
-
-    private static GameObject Part(PrimitiveType type, Material material, Transform parent, Vector3 position, Vector3 scale, string name)
-    {
-        var part = Primitives.Create(type, name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.GetComponent<MeshRenderer>()!.SharedMaterial = material;
-        return part;
+        var burst = TemplateParts.Burst(root.Transform, "Feather Burst", body, wing, 30, gravity: 0.3f);
+        burst.GameObject.SetActive(false);
+        visual.TriggerParticleSystem = burst.GameObject;
     }
 }

@@ -35,22 +35,8 @@ public sealed class LevelLooksWindowTests(ITestOutputHelper output)
             runner.Open();
             try
             {
-                var root = GameContent.Locate() ?? throw new DirectoryNotFoundException("content");
-                var content = GameContent.Load(root);
-                Config.GameConfig = content.Assets.Get<GameConfig>("GameConfig");
-                Config.FeaturesConfig = content.Assets.Get<FeaturesConfig>("FeaturesConfig");
-                var catalog = LevelTemplates.CreateCatalog();
-                var levels = LevelContent.Load(Path.Combine(root, "maps"), catalog);
-                catalog.RegisterTemplates(runtime.Templates);
-                var game = new GameObject("GameController").AddComponent<GameController>();
-                var rig = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-                var camera = rig.AddComponent<Camera>(c => c.FieldOfView = MainCameraTemplate.FieldOfView);
-                game.CameraController = rig.AddComponent<CameraController>();
-                var sun = new GameObject("Sun");
-                sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-                sun.AddComponent<Light>(l => l.Shadows = LightShadows.Hard);
-                var graphics = new GameObject("Graphics").AddComponent<GraphicsController>();
-                runner.RunFrame();
+                var (game, rig, graphics, content, catalog, levels) = Stage(runtime, runner);
+                var camera = game.CameraController!.Camera;
 
                 foreach (var definition in levels.Maps.Where(m => m.SceneName != "Map_LevelEditor"))
                 {
@@ -99,6 +85,85 @@ public sealed class LevelLooksWindowTests(ITestOutputHelper output)
                 Assert.True(Distance(looks[a].Ground, looks[b].Ground) > 40f, $"{looks[a].Map} and {looks[b].Map} share a ground: {looks[a].Ground} and {looks[b].Ground}");
             }
         }
+    }
+
+    [Fact]
+    public void The_football_level_shows_each_racers_ball_in_its_lane_before_the_goal()
+    {
+        var shot = Path.Combine(Executable.TemporaryFolder(), "football.png");
+        var balls = new List<Vector2>();
+        ServiceSlots.ClearAll();
+        using (var runtime = new Runtime(new RuntimeOptions { Headless = false, RandomSeed = 3 }))
+        {
+            var runner = new WindowRunner(runtime, new WindowOptions { Resizable = false, FixedFrameDelta = 1f / 60f });
+            runner.Open();
+            try
+            {
+                var (game, rig, graphics, content, catalog, levels) = Stage(runtime, runner);
+                var definition = levels.Maps.Single(m => m.Name == "Meadow");
+                var map = MapSceneBuilder.Build(runtime, definition, catalog, content.Assets);
+                map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
+                map.ActivateLevel(definition.Levels.ToList().FindIndex(l => l.Name == "Penalty Run"));
+                map.ActivateEnvironment();
+                graphics.UpdateGraphicsSettings(map.VisualsConfig);
+                var footballs = map.ActiveLevel!.GetComponentsInChildren<Football>();
+                Assert.Equal(2, footballs.Length);
+                var ball = footballs[0].Transform.Position;
+                rig.Transform.Position = ball + new Vector3(2f, 3f, -16f);
+                rig.Transform.LookAt(ball + new Vector3(2f, 0.5f, 0f), Vector3.UnitY);
+                for (var i = 0; i < 3; i++)
+                    runner.RunFrame();
+                RenderWorld.Of(runtime).RequestScreenshot(shot);
+                runner.RunFrame();
+                runner.RunFrame();
+                var camera = game.CameraController!.Camera!;
+                balls.AddRange(footballs.Select(f => camera.WorldToScreenPoint(f.Transform.Position)).Select(p => new Vector2(p.X, p.Y)));
+            }
+            finally
+            {
+                runner.Close();
+            }
+        }
+        ServiceSlots.ClearAll();
+
+        var picture = Picture.Load(shot);
+        foreach (var ball in balls)
+        {
+            var white = 0;
+            for (var y = (int)ball.Y - 18; y <= ball.Y + 18; y++)
+            {
+                for (var x = (int)ball.X - 18; x <= ball.X + 18; x++)
+                {
+                    var p = picture.At(x, y);
+                    if (p.R > 200 && p.G > 200 && p.B > 200)
+                        white++;
+                }
+            }
+            Assert.True(white > 120, $"only {white} white pixels of the ball at {ball}");
+        }
+    }
+
+    /// <summary>The shipped content and maps, a game controller whose camera the graphics controller sets, and a sun.</summary>
+    private static (GameController Game, GameObject Rig, GraphicsController Graphics, GameContent Content, LevelObjectCatalog Catalog, LevelContent Levels)
+        Stage(Runtime runtime, WindowRunner runner)
+    {
+        var root = GameContent.Locate() ?? throw new DirectoryNotFoundException("content");
+        var content = GameContent.Load(root);
+        Config.GameConfig = content.Assets.Get<GameConfig>("GameConfig");
+        Config.FeaturesConfig = content.Assets.Get<FeaturesConfig>("FeaturesConfig");
+        var catalog = LevelTemplates.CreateCatalog();
+        var levels = LevelContent.Load(Path.Combine(root, "maps"), catalog);
+        catalog.RegisterTemplates(runtime.Templates);
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        var rig = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        rig.AddComponent<Camera>(c => c.FieldOfView = MainCameraTemplate.FieldOfView);
+        game.CameraController = rig.AddComponent<CameraController>();
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<Light>(l => l.Shadows = LightShadows.Hard);
+        var graphics = new GameObject("Graphics").AddComponent<GraphicsController>();
+        runner.RunFrame();
+        return (game, rig, graphics, content, catalog, levels);
     }
 
     /// <summary>The mean colour (0-255) of a band of rows, given as shares of the picture's height.</summary>

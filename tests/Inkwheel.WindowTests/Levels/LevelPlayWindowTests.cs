@@ -2,7 +2,6 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
-using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Shared;
 using Inkwheel.WindowTests.Support;
@@ -11,7 +10,7 @@ namespace Inkwheel.WindowTests.Levels;
 
 /// <summary>
 /// Whole sessions in the real window played by the scripted player from a chosen level, pictured at the
-/// moment that shows the level's special part: the bike paddling through water, the ball kicked toward the goal,
+/// moment that shows the level's special part: the bike paddling through water
 /// the bike gliding on its wing. Game time moves by a fixed step per frame, so the moments are the same
 /// on a slow machine.
 /// </summary>
@@ -19,9 +18,6 @@ public sealed class LevelPlayWindowTests
 {
     /// <summary>"Splash Pond" on the meadow.</summary>
     private const int WaterLevel = 11;
-
-    /// <summary>"Penalty Run" on the meadow; its goal is scored in the headless football tests.</summary>
-    private const int FootballLevel = 12;
 
     /// <summary>"Glacier Glide".</summary>
     private const int GlideLevel = 37;
@@ -32,14 +28,6 @@ public sealed class LevelPlayWindowTests
         var water = Play(WaterLevel, "water");
         var blue = Count(Picture.Load(water.Path), water.Around, 110, p => p.B > p.R + 60 && p.B > p.G + 10);
         Assert.True(blue > 1500, $"only {blue} water-blue pixels around the bike at {water.Around}");
-    }
-
-    [Fact]
-    public void The_ball_kicked_toward_the_goal_is_in_the_picture()
-    {
-        var football = Play(FootballLevel, "football");
-        var white = Count(Picture.Load(football.Path), football.Around, 60, p => p.R > 215 && p.G > 215 && p.B > 215);
-        Assert.True(white > 150, $"only {white} white pixels of ball and goal around the ball at {football.Around}");
     }
 
     [Fact]
@@ -82,7 +70,6 @@ public sealed class LevelPlayWindowTests
     private sealed class PlayDirector(string folder) : EngineSystem
     {
         private float _since = -1f;
-        private float? _ballStart;
 
         public override int Order => 850;
 
@@ -100,9 +87,6 @@ public sealed class LevelPlayWindowTests
                 case "Splash Pond" when bike.AnyInWater:
                     Hold("water", 0.4f, body.Transform.Position, camera);
                     break;
-                case "Penalty Run" when level.FinishLine is FinishLineFootball { PlayerFootball: { } ball } && Kicked(ball):
-                    Hold("football", 0.1f, ball.Transform.Position, camera);
-                    break;
                 case "Glacier Glide" when bike.Glider is { Gliding: true }:
                     Hold("glider", 0.5f, body.Transform.Position, camera);
                     break;
@@ -112,13 +96,6 @@ public sealed class LevelPlayWindowTests
             }
             if (Shots.Count > 0)
                 Runtime.RequestQuit();
-        }
-
-        /// <summary>The ball has been kicked a few metres on from where it rested.</summary>
-        private bool Kicked(Football ball)
-        {
-            _ballStart ??= ball.Transform.Position.X;
-            return ball.Transform.Position.X > _ballStart + 3f;
         }
 
         private void Hold(string name, float seconds, Vector3 target, Camera? camera)
