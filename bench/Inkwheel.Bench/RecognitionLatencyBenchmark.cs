@@ -75,6 +75,8 @@ public class RecognitionLatencyBenchmark
         var frames = 0;
         while (!delivered)
         {
+            // A real main loop is never a tight spin; giving way keeps it from starving the worker on a busy machine.
+            Thread.Yield();
             _runtime.Frame(HeadlessRunner.DefaultFrameDelta);
             frames++;
         }

@@ -326,8 +326,7 @@ def plain_variants():
         degrees = 22.5 * step
         template_id = "Line" if step % 8 in (0, 7, 1) else "Stick" if step % 8 in (3, 4, 5) else "Diagonal"
         stroke = densify([(0, 0), (4 * math.cos(math.radians(degrees)), 4 * math.sin(math.radians(degrees)))])
-        found += [(template_id, f"towards{degrees:g}".replace(".", "_") + f"_{round(share * 100)}", resized(stroke, share))
-                  for share in PLAIN_SIZES]
+        found += [(template_id, f"towards{degrees:g}".replace(".", "_"), resized(stroke, share)) for share in PLAIN_SIZES]
     hooks = [(f"{side}{f'_turned{turn:+d}' if turn else ''}", turned(stroke, turn))
              for side, stroke in (("left", hook()), ("right", mirrored(hook())), ("round_left", round_hook()),
                                   ("round_right", mirrored(round_hook())),

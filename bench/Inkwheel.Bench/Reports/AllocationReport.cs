@@ -3,8 +3,8 @@ using Inkwheel.Engine.Core;
 namespace Inkwheel.Bench.Reports;
 
 /// <summary>
-/// Bytes allocated per steady headless frame, on the main thread and on all threads: in the main menu with
-/// the scripted player's hands off, and in level 1 mid-race. Where frames allocate, the types allocated most
+/// Bytes allocated per steady headless frame, on the main thread and on all threads: in the main menu and in
+/// level 1 mid-race, both with the scripted player's hands off. Where frames allocate, the types allocated most
 /// are listed from the runtime's allocation ticks.
 /// </summary>
 internal static class AllocationReport
@@ -23,6 +23,8 @@ internal static class AllocationReport
         Measure(run, sampler, "main menu", MenuFrames, () => run.InMainMenu);
         run.Player.Paused = false;
         run.FramesUntil(() => run.Racing && run.RaceTime >= 1.5f);
+        // Mid-race the bike rides on its own; the scripted player's own look-ups are no part of a player's frame.
+        run.Player.Paused = true;
         Measure(run, sampler, "race, level 1", RaceFrames, () => run.Racing);
     }
 

@@ -127,7 +127,9 @@ public sealed class Runtime : IDisposable
     public void Frame(float realDeltaSeconds)
     {
         _current = this;
-        Time.BeginFrame(realDeltaSeconds);
+        // A paused application is held as a phone holds it behind a system dialog: frames still draw and
+        // take input, but no game time passes.
+        Time.BeginFrame(realDeltaSeconds, held: IsPaused);
 
         Messages.Deliver();
         foreach (var system in _systems)

@@ -62,12 +62,14 @@ public sealed class TimeState
 
     internal double FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float rawDelta)
+    /// <param name="rawDelta">The real seconds since the last frame.</param>
+    /// <param name="held">The application is paused: real time goes on, game time (scaled or not) does not.</param>
+    internal void BeginFrame(float rawDelta, bool held = false)
     {
         InFrame = true;
         rawDelta = float.IsFinite(rawDelta) ? Math.Max(0f, rawDelta) : 0f;
         RealTimeSinceStartupAsDouble += rawDelta;
-        UnscaledDeltaTime = Math.Min(rawDelta, MaximumDeltaTime);
+        UnscaledDeltaTime = held ? 0f : Math.Min(rawDelta, MaximumDeltaTime);
         UnscaledTimeAsDouble += UnscaledDeltaTime;
         _frameDelta = UnscaledDeltaTime * _timeScale;
         TimeAsDouble += _frameDelta;

@@ -98,7 +98,7 @@ public sealed class AutoPlayer : EngineSystem
         // A greeting popup (the daily reward, the offline earnings) is taken and closed like a person would.
         if (ui.GetComponentsInChildren<PopupBase>().FirstOrDefault(p => p.Showing) is { } popup)
         {
-            Press(GreetingButtons.Select(name => FindButton(popup.GameObject, name)).FirstOrDefault(b => b is not null));
+            CloseGreeting(popup);
             return;
         }
         if (ui.TrySkinUIShowing)
@@ -188,6 +188,10 @@ public sealed class AutoPlayer : EngineSystem
     }
 
     /// <summary>Notes a race as its countdown begins and reports it as soon as its end screen shows, whatever the player is doing.</summary>
+    /// <summary>Kept out of <see cref="AfterUpdate"/>: the lambda's captured popup would cost that method an allocation on every frame.</summary>
+    private void CloseGreeting(PopupBase popup) =>
+        Press(GreetingButtons.Select(name => FindButton(popup.GameObject, name)).FirstOrDefault(b => b is not null));
+
     private void FollowRace(UIManager ui, GameController game)
     {
         // A race ends once: the next one starts with the next countdown, after the game has been reset.

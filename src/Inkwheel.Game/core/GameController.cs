@@ -481,6 +481,7 @@ public sealed class GameController : Behaviour
     {
         OnResetGame?.Invoke();
         ShowStartMenu(resetTryItem: true);
+        _uiManager?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(_levelController?.ActiveLevel);
         if (withAdvert)
             OmbrelBrine.ShowInterstitial(null, false, null);
     }
@@ -488,6 +489,7 @@ public sealed class GameController : Behaviour
     private void EditorLoaded()
     {
         OnResetGame?.Invoke();
+        Camera.Main?.GetComponent<LevelEditorCamera>()?.Init();
         _uiManager?.ShowMenu(UIManager.MenuState.LevelEditor);
     }
 

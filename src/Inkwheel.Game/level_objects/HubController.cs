@@ -145,6 +145,7 @@ public sealed class HubController : Behaviour
     protected override void Start()
     {
         _uiManager = Service<UIManager>.Get();
+        Settings ??= _uiManager?.SettingsPopup as SettingsPopup;
         _storeService = Service<StoreService>.Get();
         UpgradeButton?.SetActive(_storeService?.AnyUnlockAvailable() ?? false);
         _dataStore = Service<DataStore>.Get();

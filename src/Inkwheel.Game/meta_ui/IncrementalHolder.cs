@@ -54,7 +54,8 @@ public sealed class IncrementalHolder : Behaviour
         group.TweenFade(0f, FadeSeconds).OnComplete(() => Incremental?.SetActive(false));
     }
 
-    protected override void Awake() => UpgradesButton?.OnClick.AddListener(() => Panel?.ToggleView(false));
+    /// <summary>The hub's holder opens the panel of the menus, which it finds when first pressed.</summary>
+    protected override void Awake() => UpgradesButton?.OnClick.AddListener(() => (Panel ??= Service<ProgressionMenu3tabs>.Get())?.ToggleView(false));
 
     protected override void Start()
     {

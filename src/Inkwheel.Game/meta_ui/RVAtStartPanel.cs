@@ -40,6 +40,9 @@ public sealed class RVAtStartPanel : Behaviour
 
     public Label? PowerUpName { get; set; }
 
+    private long _shownKey;
+    private string? _shownText;
+
     public Label? TimeLeftText { get; set; }
 
     public bool DontUpdateTimer { get; private set; }
@@ -146,7 +149,23 @@ public sealed class RVAtStartPanel : Behaviour
             }
         }
         if (TimeLeftText is not null)
-            TimeLeftText.Text = DontUpdateTimer ? "0" + TimeManager.suffixSeconds : TimeManager.GetCountdownDisplayValue(now, next);
+            ShowTimeLeft(TimeLeftText, now, next);
+    }
+
+    /// <summary>
+    /// The countdown text changes once a second: it is made again only then (or when something else wrote
+    /// the label), not on every frame.
+    /// </summary>
+    private void ShowTimeLeft(Label label, DateTime now, DateTime next)
+    {
+        var left = (next - now).Ticks;
+        // The text depends on the whole seconds left and on whether a fraction is left over.
+        var key = DontUpdateTimer ? long.MinValue : left / TimeSpan.TicksPerSecond * 2 + (left % TimeSpan.TicksPerSecond != 0 ? 1 : 0);
+        if (key == _shownKey && ReferenceEquals(label.Text, _shownText))
+            return;
+        _shownKey = key;
+        _shownText = DontUpdateTimer ? "0" + TimeManager.suffixSeconds : TimeManager.GetCountdownDisplayValue(now, next);
+        label.Text = _shownText;
     }
 
     protected override void OnDestroy()

@@ -19,6 +19,13 @@ public class GestureSystem : Behaviour
     private readonly RecognitionWorker _worker = new();
     private Recognizer? _recognizer;
 
+    /// <summary>
+    /// Whether a request's result is waited for in the frame that asked for it. Runs that step frames
+    /// faster than real time (headless sessions, tests) set it, so that which frame a result lands in
+    /// never depends on how busy the machine is; a windowed game leaves it off and never stalls a frame.
+    /// </summary>
+    public bool ResultsInTheFrameAsked { get; set; }
+
     /// <summary>The scene's recogniser, set by the scene builder.</summary>
     public Recognizer? Recognizer
     {
@@ -53,6 +60,8 @@ public class GestureSystem : Behaviour
         };
         var job = new Job(_recognizer, drawing);
         _worker.Post(job.Run);
+        if (ResultsInTheFrameAsked)
+            job.Wait();
 
         while (!job.Done)
             yield return null;
@@ -81,6 +90,7 @@ public class GestureSystem : Behaviour
     /// <summary>One request's recognition: written by the worker, read by the main loop once it is done.</summary>
     private sealed class Job(Recognizer? recognizer, GestureData drawing)
     {
+        private readonly ManualResetEventSlim _finished = new();
         private volatile bool _done;
 
         public Recognizer? Recognizer { get; } = recognizer;
@@ -99,6 +109,13 @@ public class GestureSystem : Behaviour
                 Failure = exception;
             }
             _done = true;
+            _finished.Set();
+        }
+
+        public void Wait()
+        {
+            _finished.Wait();
+            _finished.Dispose();
         }
     }
 }

@@ -58,8 +58,12 @@ public sealed class MainCameraController : CameraController
     /// <summary>The working copy the last step moved by.</summary>
     public CameraConfigData ConfigData => _configData;
 
+    /// <summary>The level editor's view on the same object.</summary>
+    public LevelEditorCamera? LevelEditorCamera { get; private set; }
+
     protected override void Start()
     {
+        LevelEditorCamera = GetComponent<LevelEditorCamera>();
         _uiManager = Service<UIManager>.Get();
         _playerController = Service<PlayerController>.Get();
         _levelController = Service<LevelController>.Get();
@@ -73,6 +77,11 @@ public sealed class MainCameraController : CameraController
     {
         if (!Choose())
             return;
+        // The debug panel's camera offsets; the radius takes its offset twice.
+        var debug = DebugOptions.Current;
+        _configData.Radius += debug.CamRadius;
+        _configData.Elevation += debug.CamElevation;
+        _configData.Radius += debug.CamRadius;
         SetCameraParameters(_configData);
         UpdateCamera(_configData);
     }
@@ -127,7 +136,10 @@ public sealed class MainCameraController : CameraController
     {
         if (LevelCreatorCameraConfig is not { } config)
             return false;
-        Take(config, TargetPosition);
+        var editor = LevelEditorCamera;
+        Take(config, editor?.TargetPosition ?? TargetPosition);
+        if (editor is not null)
+            _configData.Radius = editor.Zoom;
         return true;
     }
 

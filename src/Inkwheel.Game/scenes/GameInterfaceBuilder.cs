@@ -3,6 +3,8 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
@@ -30,7 +32,7 @@ public static class GameInterfaceBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static UIManager Build(UIStyle style)
+    public static UIManager Build(UIStyle style, ContentSet? assets = null)
     {
         var canvas = InterfaceRig.Create("UI");
         canvas.SortOrder = SortOrder;
@@ -46,7 +48,7 @@ public static class GameInterfaceBuilder
         manager.GameMenu = GameMenu(style, root);
         manager.RestartMenu = RestartMenu(style, root);
         manager.LevelCompleteMenu = LevelCompleteMenu(style, root);
-        manager.StoreMenu = StoreMenu(style, root);
+        manager.StoreMenu = StoreMenuBuilder.Build(style, root, assets);
         manager.CallToDraw = CallToDraw(style, root);
         manager.IncentiveTextManager = IncentiveTexts(style, root);
         manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
@@ -63,6 +65,7 @@ public static class GameInterfaceBuilder
         calendar.Transform.SetAsLastSibling();
         manager.SpinnerHolder = Spinner(style, root);
         Notifications(style, root);
+        ShapeData(style, root);
         // Earned coins fly over every screen into the counter.
         manager.CoinDisplay.CoinPool!.Transform.SetAsLastSibling();
         return manager;
@@ -104,6 +107,7 @@ public static class GameInterfaceBuilder
         var goBig = style.Button("Go Big", screen, Bottom, new Vector2(0f, BannerClearance + DrawingPanelSize.Y + 170f), new Vector2(560f, 120f), "Bigger wheels  (video)", style.Green);
 
         OffersBuilder.PowerUpPanel(style, screen, new Vector2(50f, -390f));
+        CheatBarBuilder.Build(style, screen, new Vector2(0f, -210f));
         var holder = UIStyle.Rect("Upgrades", screen, TopRight, new Vector2(-50f, -240f), new Vector2(240f, 110f));
         var upgradesButton = style.Button("Open", holder.Transform, Centre, Vector2.Zero, new Vector2(240f, 110f), "Upgrades", style.Accent);
         var fade = holder.GameObject.AddComponent<CanvasGroup>();
@@ -165,6 +169,7 @@ public static class GameInterfaceBuilder
     private static Overworld Overworld(UIStyle style, Transform root)
     {
         var screen = Screen("Overworld", root);
+        ZoneMap(screen);
         var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -60f), new Vector2(900f, 150f));
         style.WorldText(title, "Zone Map", UIStyle.TitleSize);
         var settings = style.Button("Settings", screen, TopLeft, new Vector2(60f, -240f), new Vector2(220f, 110f), "Settings", style.CardColor, style.Ink);
@@ -188,6 +193,19 @@ public static class GameInterfaceBuilder
             o.SettingsButton = settings;
             o.LevelCreatorButton = editor;
             o.BackButton = back;
+        });
+    }
+
+    /// <summary>The draggable zone map behind the zone-map menu's buttons; a drag moves it with the finger.</summary>
+    private static void ZoneMap(Transform screen)
+    {
+        var map = UIStyle.Rect("Zone Map", screen, Bottom, new Vector2(0f, OverworldMap.TopLimit), new Vector2(1080f, OverworldMap.SectionHeight));
+        var camera = screen.GetComponentInParent<Canvas>()?.Camera;
+        map.GameObject.AddComponent<OverworldMap>(m =>
+        {
+            m.InterfaceCamera = camera;
+            // The plane where one world unit of drag is 1/300 of the reference screen's height, so the map keeps under the finger.
+            m.DragDistance = UIStyle.ReferenceResolution.Y / (OverworldMap.VerticalDragScale * 2f * MathF.Tan(InterfaceRig.FieldOfView * MathF.PI / 360f));
         });
     }
 
@@ -349,20 +367,6 @@ public static class GameInterfaceBuilder
         });
     }
 
-    private static StoreMenu StoreMenu(UIStyle style, Transform root)
-    {
-        var screen = Screen("Store Menu", root);
-        UIBuilder.Image(UIStyle.Fill("Backdrop", screen), Color.Lerp(style.Ink, Color.Black, 0.2f) with { A = 0.94f });
-        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
-        style.WorldText(title, "Store", UIStyle.TitleSize, style.Yellow);
-        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 60f), new Vector2(860f, 520f));
-        style.Card(card);
-        var body = UIStyle.Fill("Body", card.Transform, 70f);
-        style.Text(body, "New bikes, wheels and outfits are on their way.", UIStyle.BodySize, style.Ink).WordWrap = true;
-        var back = style.Button("Back", screen, Bottom, new Vector2(0f, 260f), new Vector2(520f, UIStyle.ButtonHeight), "Back", style.Accent);
-        return screen.GameObject.AddComponent<StoreMenu>(m => m.BackButton = back);
-    }
-
     private static CallToDraw CallToDraw(UIStyle style, Transform root)
     {
         var screen = Screen("Call To Draw", root);
@@ -437,6 +441,30 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>Spans the screen's width less a margin, so a narrow window still shows the whole panel; on the reference screen it is the panel's own width.</summary>
+    /// <summary>The debug overlay of the recognised shape's values, under the top-left corner; hidden unless switched on.</summary>
+    private static void ShapeData(UIStyle style, Transform root)
+    {
+        var holder = UIStyle.Rect("Shape Data", root, TopLeft, new Vector2(40f, -220f), new Vector2(420f, 330f));
+        style.Card(holder, style.Ink with { A = 0.75f }, 30f);
+        var labels = new Label[6];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var line = UIStyle.Rect("Line " + i, holder.Transform, TopLeft, new Vector2(24f, -18f - 50f * i), new Vector2(380f, 48f));
+            labels[i] = style.Text(line, "", UIStyle.CaptionSize * 0.8f, Color.White, TextAnchor.MiddleLeft);
+        }
+        holder.GameObject.SetActive(false);
+        new GameObject("Shape Data UI", root).AddComponent<ShapeDataUI>(s =>
+        {
+            s.Holder = holder.GameObject;
+            s.ShapeText = labels[0];
+            s.ConfidenceText = labels[1];
+            s.LengthText = labels[2];
+            s.LandText = labels[3];
+            s.WaterText = labels[4];
+            s.IceText = labels[5];
+        });
+    }
+
     /// <summary>The slide-in banner at the top of the screen, over every menu, with the service that shows it.</summary>
     private static void Notifications(UIStyle style, Transform root)
     {

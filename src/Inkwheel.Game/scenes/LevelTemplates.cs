@@ -20,6 +20,7 @@ public static class LevelTemplates
     public const string StepsName = "Steps";
     public const string WallName = "Wall";
     public const string OutOfBoundsName = "OutOfBounds";
+    public const string LevelEditorGridName = "LevelEditorGrid";
 
     /// <summary>Tag of the trigger below the track that ends the race of a rider who falls off.</summary>
     public const string OutOfBoundsTag = "OutOfBounds";
@@ -37,6 +38,7 @@ public static class LevelTemplates
                 root.AddComponent<BoxCollider>(box => box.IsTrigger = true);
             },
             LevelObjectField.Vector<BoxCollider>("size", new Vector3(200f, 2f, 20f), (box, size) => box.Size = size)));
+        catalog.Add(new LevelObjectTemplate(LevelEditorGridName, LevelObjectRole.Scenery, BuildEditorGrid));
         AddTerrain(catalog);
         LevelLookTemplates.AddTo(catalog);
         FootballTemplates.AddTo(catalog);
@@ -80,4 +82,30 @@ public static class LevelTemplates
 
     private static LevelObjectField Depth<T>() where T : TerrainPiece =>
         LevelObjectField.Number<T>("depth", 6f, (t, v) => t.Depth = v, min: 0.5f);
+
+    /// <summary>Thin lines every two metres in the race's plane, behind the riders, 120 m along and 24 m up.</summary>
+    private static void BuildEditorGrid(GameObject root)
+    {
+        const float spacing = 2f;
+        const float length = 120f;
+        const float height = 24f;
+        const float depth = 2.5f;
+        var line = new Material(new Color(1f, 1f, 1f, 0.35f), "Editor Grid");
+        var bold = new Material(new Color(1f, 0.85f, 0.3f, 0.6f), "Editor Grid Axis");
+        for (var x = 0f; x <= length; x += spacing)
+        {
+            var column = Primitives.Create(PrimitiveType.Cube, "Column", root.Transform);
+            column.Transform.LocalPosition = new Vector3(x, height / 2f, depth);
+            column.Transform.LocalScale = new Vector3(x % 10f == 0f ? 0.08f : 0.04f, height, 0.02f);
+            column.GetComponent<MeshRenderer>()!.SharedMaterial = x % 10f == 0f ? bold : line;
+        }
+        for (var y = 0f; y <= height; y += spacing)
+        {
+            var row = Primitives.Create(PrimitiveType.Cube, "Row", root.Transform);
+            row.Transform.LocalPosition = new Vector3(length / 2f, y, depth);
+            row.Transform.LocalScale = new Vector3(length, y % 10f == 0f ? 0.08f : 0.04f, 0.02f);
+            row.GetComponent<MeshRenderer>()!.SharedMaterial = y % 10f == 0f ? bold : line;
+        }
+        root.AddComponent<LevelEditorGrid>();
+    }
 }

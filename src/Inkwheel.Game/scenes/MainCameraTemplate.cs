@@ -1,6 +1,7 @@
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Riders;
 
 namespace Inkwheel.Game.Scenes;
@@ -20,7 +21,7 @@ public static class MainCameraTemplate
             c.FieldOfView = FieldOfView;
             c.FarClipPlane = FarPlane;
         });
-        return root.AddComponent<MainCameraController>(c =>
+        var controller = root.AddComponent<MainCameraController>(c =>
         {
             c.InGameCameraConfig = Config.CameraConfig ?? assets.Get<CameraConfig>("Camera_InGame");
             c.EndLevelCameraConfig = assets.Get<CameraConfig>("Camera_EndLevel");
@@ -38,5 +39,7 @@ public static class MainCameraTemplate
             c.FootballShotCameraConfig = assets.Get<CameraConfig>("Camera_FootballShot");
             c.FreezeCameraConfig = assets.Get<CameraConfig>("Camera_Freeze");
         });
+        root.AddComponent<LevelEditorCamera>();
+        return controller;
     }
 }

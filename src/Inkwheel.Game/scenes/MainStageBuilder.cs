@@ -48,15 +48,22 @@ public static class MainStageBuilder
         services.AddComponent<StoreService>();
         services.AddComponent<ArmDatabase>(db => db.SetArms(options.PreDrawnShapes));
         var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
-        services.AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+        services.AddComponent<GestureSystem>(g =>
+        {
+            g.Recognizer = recognizer;
+            g.ResultsInTheFrameAsked = Application.IsHeadless;
+        });
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);
 
-        GameInterfaceBuilder.Build(UIStyle.From(options.Colors));
+        var style = UIStyle.From(options.Colors);
+        OverworldSectionTemplates.Register(Runtime.Current, style);
+        GameInterfaceBuilder.Build(style, options.Assets);
+        IconStudioBuilder.Build();
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
-        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
+        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer | 1 << IconStudioBuilder.StudioLayer | 1 << StorePreview.Layer);
         game.CameraController = camera;
         game.EndLevelFinishLine = EndLevelRampTemplate.Create();
         game.DirectionalLight = World();
@@ -70,12 +77,7 @@ public static class MainStageBuilder
         bikeObject.Transform.Position = start;
         BikeTemplate.Build(bikeObject);
         var bike = bikeObject.GetComponent<Bike>()!;
-        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
-        {
-            c.Bike = bike;
-            if (RiderTemplates.FindHead(bike) is { } head)
-                c.HeadTransform = head;
-        });
+        var racer = RiderTemplates.Racer(player.Transform, bike);
         player.AddComponent<PlayerController>(p =>
         {
             p.Character = racer;

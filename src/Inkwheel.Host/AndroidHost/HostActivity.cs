@@ -129,7 +129,12 @@ public sealed class HostActivity : IAndroidActivity
             return;
         Overlays.ExitDialog.Visible = false;
         if (leave)
+        {
             _runtime.RequestQuit();
+            return;
+        }
+        _runtime.NotifyPause(false);
+        _runtime.NotifyFocus(true);
     }
 
     private object? Query(string method) => method switch
@@ -232,9 +237,15 @@ public sealed class HostActivity : IAndroidActivity
             Schedule(Settings.AnswerDelaySeconds, CloseVideo);
     }
 
+    /// <summary>
+    /// The dialog takes the screen as a phone's system dialog does: the game loses focus (its saves run)
+    /// and is held until the player answers.
+    /// </summary>
     private void ShowExitDialog()
     {
         Overlays.ExitDialog.Visible = true;
+        _runtime.NotifyFocus(false);
+        _runtime.NotifyPause(true);
         if (Settings.Exit.Choice != ExitChoice.WaitForPlayer)
             Schedule(Settings.AnswerDelaySeconds, () => ChooseExit(Settings.Exit.Choice == ExitChoice.Confirm));
     }

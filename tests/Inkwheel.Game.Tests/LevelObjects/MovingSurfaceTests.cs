@@ -62,6 +62,38 @@ public sealed class MovingSurfaceTests
     }
 
     [Fact]
+    public void A_conveyor_running_against_a_rider_holds_it_back_and_one_running_with_it_carries_it_on()
+    {
+        float Ridden(float beltSpeed)
+        {
+            using var stage = new RiderStage(withPanel: false);
+            var catalog = LevelTemplates.CreateCatalog();
+            catalog.RegisterTemplates(stage.Runtime.Templates);
+            stage.Ground(-20f, -4f);
+            stage.Ground(36f, 80f);
+            var fields = new Dictionary<string, object>
+            {
+                ["points"] = new List<Vector3> { Vector3.Zero, new(40f, 0f, 0f) },
+                ["speed"] = beltSpeed,
+            };
+            catalog.Instantiate(stage.Runtime, new Inkwheel.Game.Core.PlacedObject(MovingSurfaceTemplates.ConveyorName, null, new Vector3(-4f, 0f, 0f), Vector3.Zero, Vector3.One, fields),
+                new GameObject("Level").Transform);
+            var bike = stage.AddBike(new Vector3(0f, 1f, 0f));
+            stage.GiveWheels(bike, DrawnShapes.Stroke("Circle"));
+            stage.StartRace();
+            var from = bike.Body!.Transform.Position.X;
+            stage.RunSeconds(2f);
+            return bike.Body.Transform.Position.X - from;
+        }
+
+        var against = Ridden(-6f);
+        var still = Ridden(0f);
+        var with = Ridden(6f);
+
+        Assert.True(against < still - 3f && with > still + 3f, $"ridden {against} m against the belt, {still} m on a still belt, {with} m with it");
+    }
+
+    [Fact]
     public void A_platform_set_to_stop_on_a_rider_halts_where_a_bike_touches_it_until_the_restart()
     {
         using var stage = new RaceStage();

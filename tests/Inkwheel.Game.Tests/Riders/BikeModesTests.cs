@@ -5,6 +5,7 @@ using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Scenes;
+using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Tests.Riders;
 
@@ -99,6 +100,20 @@ public sealed class BikeModesTests
         stage.Restart();
         Assert.Equal((false, true, 0), (coin.Collected, coin.Model.ActiveSelf, stage.Racer.CoinsCollected));
         Assert.Equal(Vector3.One, coin.Model.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_coins_of_a_won_race_are_paid_into_the_balance_when_the_level_completes()
+    {
+        using var stage = new RaceStage();
+        var store = Service<Inkwheel.Game.MetaUI.StoreService>.Get()!;
+        var balance = store.PlayerCoins;
+        Race(stage);
+
+        stage.RunUntil(() => stage.Ui.ActiveMenuState == Inkwheel.Game.MetaUI.UIManager.MenuState.LevelCompleteMenu, 60f, "the level never completed");
+
+        Assert.True(stage.Racer.CoinsCollected > 0, "the first level's coins were not collected on the way");
+        Assert.Equal(balance + stage.Racer.CoinsCollected, store.PlayerCoins);
     }
 
     [Fact]

@@ -57,18 +57,17 @@ internal sealed class RaceStage : IDisposable
             var gameMenu = new GameObject("GameMenu", menus.Transform).AddComponent<GameMenu>();
             Ui = menus.AddComponent<UIManager>(ui => ui.GameMenu = gameMenu);
             var recognizer = new GameObject("Recognizer").AddComponent<Recognizer>(r => r.patterns = [.. ShippedShapes.Load().Patterns]);
-            new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+            new GameObject("Gestures").AddComponent<GestureSystem>(g =>
+            {
+                g.Recognizer = recognizer;
+                g.ResultsInTheFrameAsked = true;
+            });
 
             var player = new GameObject("Player");
             var bikeObject = new GameObject(BikeTemplate.Name, player.Transform);
             BikeTemplate.Build(bikeObject);
             Bike = bikeObject.GetComponent<Bike>()!;
-            Racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
-            {
-                c.Bike = Bike;
-                if (RiderTemplates.FindHead(Bike) is { } head)
-                    c.HeadTransform = head;
-            });
+            Racer = RiderTemplates.Racer(player.Transform, Bike);
             Player = player.AddComponent<PlayerController>(p =>
             {
                 p.Character = Racer;

@@ -62,6 +62,28 @@ public sealed class ExitFlowTests : IDisposable
         Assert.Equal(2, Exits);
     }
 
+    [Fact]
+    public void The_exit_dialog_takes_the_focus_and_holds_the_game_until_the_player_answers()
+    {
+        Boot(_ => { });
+        var probe = new GameObject("probe").AddComponent<FocusProbe>();
+
+        _fixture.Input.TapKey(Key.Escape);
+        _fixture.Runner.RunFrames(3);
+        var heldAt = _fixture.Runtime.Time.TimeAsDouble;
+        _fixture.Runner.RunSeconds(2f);
+
+        Assert.True(Overlays.ExitDialog.Visible);
+        Assert.True(probe.LostFocusBeforeQuit);
+        Assert.Equal(heldAt, _fixture.Runtime.Time.TimeAsDouble);
+
+        _fixture.Input.Click(_fixture.Host.View.ScreenCentreOf(_fixture.Host.View.ExitCancel));
+        _fixture.Runner.RunSeconds(1f);
+
+        Assert.True(_fixture.Runtime.IsFocused);
+        Assert.InRange(_fixture.Runtime.Time.TimeAsDouble - heldAt, 0.9, 1.1);
+    }
+
     [Theory]
     [InlineData(ExitChoice.Confirm, true)]
     [InlineData(ExitChoice.Cancel, false)]

@@ -44,7 +44,7 @@ public sealed class LevelObjectsWindowTests
                 });
             });
             runtime.Scenes.LoadScene("Race");
-            new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false }).Run();
+            new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false, FixedFrameDelta = 1f / 60f, UncappedFrameRate = true }).Run();
         }
         ServiceSlots.ClearAll();
 
@@ -53,15 +53,15 @@ public sealed class LevelObjectsWindowTests
         var (start, crated, bouncing) = (Picture.Load(shots[0]), Picture.Load(shots[1]), Picture.Load(shots[2]));
         var coins = photographer.Seen[0].Where(s => s.Kind == PickupTemplates.CoinName).ToList();
         Assert.True(coins.Count >= 2, $"only {coins.Count} coins ahead in the first picture");
-        Assert.All(coins, c => Assert.True(CountNear(start, c.At, 10, IsGold) > 15, $"no gold coin at {c.At}"));
+        Assert.All(coins, c => Assert.True(start.CountWithin(c.At, 10, IsGold) > 15, $"no gold coin at {c.At}"));
         var boost = Assert.Single(photographer.Seen[0], s => s.Kind == PickupTemplates.PowerBoostName);
-        Assert.True(CountNear(start, boost.At, 40, IsViolet) > 80, $"no violet boost pad at {boost.At}");
-        Assert.True(CountNear(start, boost.At, 60, IsBoltYellow) > 20, $"no yellow bolt over the boost at {boost.At}");
+        Assert.True(start.CountWithin(boost.At, 40, IsViolet) > 80, $"no violet boost pad at {boost.At}");
+        Assert.True(start.CountWithin(boost.At, 60, IsBoltYellow) > 20, $"no yellow bolt over the boost at {boost.At}");
         var crates = photographer.Seen[1].Where(s => s.Kind == BreakableTemplates.CrateName).ToList();
         Assert.True(crates.Count >= 2, $"only {crates.Count} whole crates ahead in the second picture");
-        Assert.All(crates, c => Assert.True(CountNear(crated, c.At, 20, IsWood) > 100, $"no wooden crate at {c.At}"));
+        Assert.All(crates, c => Assert.True(crated.CountWithin(c.At, 20, IsWood) > 100, $"no wooden crate at {c.At}"));
         var pad = Assert.Single(photographer.Seen[2], s => s.Kind == MovingSurfaceTemplates.TrampolineName);
-        Assert.True(CountNear(bouncing, pad.At, 50, IsTrampolineBlue) > 60, $"no blue trampoline pad at {pad.At}");
+        Assert.True(bouncing.CountWithin(pad.At, 50, IsTrampolineBlue) > 60, $"no blue trampoline pad at {pad.At}");
     }
 
     private static bool IsGold(Raylib_cs.Color p) => p.R > 190 && p.G > 120 && p.G < 230 && p.B < 90;
@@ -73,20 +73,6 @@ public sealed class LevelObjectsWindowTests
     private static bool IsTrampolineBlue(Raylib_cs.Color p) => p.B > 180 && p.R < 90 && p.G > 80 && p.G < 190;
 
     private static bool IsWood(Raylib_cs.Color p) => p.R > 120 && p.R > p.G + 30 && p.G > p.B + 25 && p.B < 90;
-
-    private static int CountNear(Picture picture, Vector2 centre, int radius, Func<Raylib_cs.Color, bool> match)
-    {
-        var count = 0;
-        for (var y = -radius; y <= radius; y++)
-        {
-            for (var x = -radius; x <= radius; x++)
-            {
-                if (x * x + y * y <= radius * radius && match(picture.At((int)centre.X + x, (int)centre.Y + y)))
-                    count++;
-            }
-        }
-        return count;
-    }
 
     /// <summary>Where a level object of a kind stood on the screen when a picture was taken.</summary>
     private readonly record struct Sighting(string Kind, Vector2 At);

@@ -53,9 +53,9 @@ public sealed class RaceWindowTests
         }
         // Each racer is told by its colours: the player's red bike and blue suit, the opponent's green bike and orange suit.
         // Its drawn wheels may hide the bike, so both are looked for around the body.
-        Assert.True(CountNear(picture, photographer.Player, 60, p => IsRed(p) || IsBlue(p)) > 40, "the player is not drawn where the camera puts it");
-        Assert.True(CountNear(picture, photographer.Opponent, 60, p => IsGreenPaint(p) || IsOrange(p)) > 40, "the opponent is not drawn where the camera puts it");
-        Assert.True(CountNear(picture, photographer.Player, 60, IsOrange) < 10, "the player wears the opponent's colours");
+        Assert.True(picture.CountWithin(photographer.Player, 60, p => IsRed(p) || IsBlue(p)) > 40, "the player is not drawn where the camera puts it");
+        Assert.True(picture.CountWithin(photographer.Opponent, 60, p => IsGreenPaint(p) || IsOrange(p)) > 40, "the opponent is not drawn where the camera puts it");
+        Assert.True(picture.CountWithin(photographer.Player, 60, IsOrange) < 10, "the player wears the opponent's colours");
     }
 
     private static bool IsRed(Raylib_cs.Color p) => p.R > 150 && p.G < 110 && p.B < 110;
@@ -65,20 +65,6 @@ public sealed class RaceWindowTests
     private static bool IsGreenPaint(Raylib_cs.Color p) => p.G > 140 && p.R < 90 && p.B < 120;
 
     private static bool IsOrange(Raylib_cs.Color p) => p.R > 180 && p.G > 90 && p.G < 170 && p.B < 80;
-
-    private static int CountNear(Picture picture, Vector2 centre, int radius, Func<Raylib_cs.Color, bool> match)
-    {
-        var count = 0;
-        for (var y = -radius; y <= radius; y++)
-        {
-            for (var x = -radius; x <= radius; x++)
-            {
-                if (x * x + y * y <= radius * radius && match(picture.At((int)centre.X + x, (int)centre.Y + y)))
-                    count++;
-            }
-        }
-        return count;
-    }
 
     private static Photographer Build(Runtime runtime, string shot)
     {

@@ -3,6 +3,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Shared;
 using Inkwheel.WindowTests.Support;
@@ -16,7 +17,7 @@ namespace Inkwheel.WindowTests.Screens;
 public sealed class PopupScreensWindowTests
 {
     [Fact]
-    public void The_calendar_the_settings_popup_and_the_upgrades_panel_show_their_cards_in_the_palette()
+    public void The_calendar_the_settings_popup_the_upgrades_panel_and_the_zone_map_show_in_the_palette()
     {
         var folder = Executable.TemporaryFolder();
         Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--frames", "2400"], out var options, out var error), error);
@@ -44,6 +45,79 @@ public sealed class PopupScreensWindowTests
         Colours.AssertNear(colors.RedButtonColor, upgrades.At(director.Probe("upgrades speed badge")), "speed badge");
         Colours.AssertNear(colors.BlueButtonColor, upgrades.At(director.Probe("upgrades size badge")), "size badge");
         Colours.AssertNear(colors.GreenButtonColor, upgrades.At(director.Probe("upgrades offline badge")), "offline badge");
+
+        var map = Picture.Load(director.Shot("zone-map"));
+        var meadow = map.At(director.Probe("zone map meadow"));
+        var desert = map.At(director.Probe("zone map desert"));
+        Assert.True(meadow.G > meadow.R + 40 && desert.R > desert.B + 60, $"a green meadow below a sandy desert: ({meadow.R}, {meadow.G}, {meadow.B}), ({desert.R}, {desert.G}, {desert.B})");
+    }
+
+    [Fact]
+    public void The_garage_room_shows_its_walls_its_upgrade_card_and_the_objects_its_level_has_earned()
+    {
+        var folder = Executable.TemporaryFolder();
+        var records = Path.Combine(folder, "remote-records.json");
+        File.WriteAllText(records, """{ "HubWorldConfig": { "UseHubWorld": true, "ShowAfterSession": 0 }, "ScriptableConfig": { "DailyRewards": true } }""");
+        Assert.True(CommandLineOptions.TryParse(["--data-dir", Path.Combine(folder, "data"), "--remote-records", records, "--frames", "1500"], out var options, out var error), error);
+        using var session = GameSession.Create(options, Path.Combine(folder, "data"))!;
+        var director = session.Runtime.AddSystem(new HubDirector(Path.Combine(folder, "hub-room.png")));
+
+        session.RunWindow(resizable: false);
+
+        Assert.True(director.Shot, "the garage room was not captured");
+        var room = Picture.Load(director.Path);
+        var colors = Config.UIColorConfig!;
+        Colours.AssertNear(colors.GreenButtonColor, room.At(director.UpgradeButton + new Vector2(-50f, 0f)), "upgrade button");
+        Colours.AssertNear(colors.PrimaryColor, room.At(director.Sign + new Vector2(-95f, -20f)), "garage sign");
+        Assert.Equal(5, director.ObjectsShown);
+        var tyre = room.At(director.TyreStack + new Vector2(-40f, 0f));
+        Assert.True(tyre.R + tyre.G + tyre.B < 150, $"the dark tyre stack is up on the wall: ({tyre.R}, {tyre.G}, {tyre.B})");
+    }
+
+    /// <summary>Opens the garage at room level 15, so every room object is up, and shoots it once it has settled.</summary>
+    private sealed class HubDirector(string path) : EngineSystem
+    {
+        private double _openedAt = -1;
+
+        public override int Order => 850;
+
+        public string Path => path;
+
+        public bool Shot { get; private set; }
+
+        public Vector2 UpgradeButton { get; private set; }
+
+        public Vector2 Sign { get; private set; }
+
+        public Vector2 TyreStack { get; private set; }
+
+        public int ObjectsShown { get; private set; }
+
+        public override void AfterUpdate()
+        {
+            if (Shot || Service<LoadingController>.Get() is not { HasCompleted: true } || Service<HubController>.Get() is not { } hub)
+                return;
+            var now = (double)Runtime.Time.UnscaledTime;
+            if (_openedAt < 0)
+            {
+                hub.CurrentUpgradeLevel = 15;
+                hub.ActivateSceneObjects(false);
+                hub.OpenHub();
+                _openedAt = now;
+                return;
+            }
+            if (now - _openedAt < 1.0)
+                return;
+            UpgradeButton = Centre(hub.UpgradeGarageButton!.GetComponent<RectTransform>()!);
+            Sign = Centre(hub.HubObjects!.Transform.Find("Sign")!.GameObject.GetComponent<RectTransform>()!);
+            TyreStack = Centre(hub.SceneObjects[0].GetComponent<RectTransform>()!);
+            ObjectsShown = hub.SceneObjects.Count(o => o.ActiveInHierarchy);
+            RenderWorld.Of(Runtime).RequestScreenshot(path);
+            Shot = true;
+            Runtime.RequestQuit();
+        }
+
+        private static Vector2 Centre(RectTransform rect) => rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, rect.Rect.Center);
     }
 
     /// <summary>Steps through the popups once start-up is done, shooting each 1.2 s after it opened.</summary>
@@ -58,7 +132,7 @@ public sealed class PopupScreensWindowTests
 
         public int Step { get; private set; }
 
-        public bool Done => Step == 3;
+        public bool Done => Step == 4;
 
         public string Shot(string name) => Path.Combine(folder, name + ".png");
 
@@ -115,7 +189,20 @@ public sealed class PopupScreensWindowTests
                     _probes["upgrades speed badge"] = Centre(Rect(panel.SpeedVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
                     _probes["upgrades size badge"] = Centre(Rect(panel.SizeVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
                     _probes["upgrades offline badge"] = Centre(Rect(panel.OfflineVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
-                    Take("upgrades", Runtime.RequestQuit);
+                    Take("upgrades", () =>
+                    {
+                        panel.ToggleView(true);
+                        ui.ShowMenu(UIManager.MenuState.Overworld);
+                        // Half a section down the screen: the first zone's top and the second zone's start.
+                        ui.Overworld!.GetComponentInChildren<OverworldMap>()!.Drag(new Vector3(0f, -800f / OverworldMap.VerticalDragScale, 0f));
+                    });
+                    break;
+                case 3 when ui.Overworld!.GetComponentInChildren<OverworldMap>() is { MapSections.Count: >= 3 } map:
+                    if (!Settled(now))
+                        return;
+                    _probes["zone map meadow"] = Point(map.MapSections[0].RectTransform!, 440f, -150f);
+                    _probes["zone map desert"] = Point(map.MapSections[1].RectTransform!, 440f, 500f);
+                    Take("zone-map", Runtime.RequestQuit);
                     break;
             }
         }
@@ -138,6 +225,13 @@ public sealed class PopupScreensWindowTests
         private static RectTransform Rect(GameObject gameObject) => gameObject.GetComponent<RectTransform>()!;
 
         private static Vector2 Centre(RectTransform rect) => rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, rect.Rect.Center);
+
+        /// <summary>A point <paramref name="x"/> right of a section's middle, <paramref name="y"/> above its bottom (below its top when negative).</summary>
+        private static Vector2 Point(RectTransform rect, float x, float y)
+        {
+            var local = new Vector2(rect.Rect.Center.X + x, y < 0f ? rect.Rect.YMax + y : rect.Rect.Y + y);
+            return rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, local);
+        }
 
         private static (Vector2, Vector2) Bounds(RectTransform rect)
         {

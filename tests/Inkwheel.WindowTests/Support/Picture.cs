@@ -41,6 +41,21 @@ internal sealed unsafe class Picture
 
     public Color At(System.Numerics.Vector2 point) => At((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
 
+    /// <summary>How many pixels within <paramref name="radius"/> of <paramref name="centre"/> match.</summary>
+    public int CountWithin(System.Numerics.Vector2 centre, int radius, Func<Color, bool> match)
+    {
+        var count = 0;
+        for (var y = -radius; y <= radius; y++)
+        {
+            for (var x = -radius; x <= radius; x++)
+            {
+                if (x * x + y * y <= radius * radius && match(At((int)centre.X + x, (int)centre.Y + y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>How many pixels of the box lie within <paramref name="tolerance"/> (sum over the channels) of <paramref name="colour"/>.</summary>
     public int CountNear((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) box, Inkwheel.Engine.Mathematics.Color colour, int tolerance)
     {

@@ -58,7 +58,11 @@ internal sealed class WindowRaceStage
             menus.AddComponent<UIManager>(ui => ui.GameMenu = gameMenu);
             var recognizer = new GameObject("Recognizer").AddComponent<Recognizer>(r =>
                 r.patterns = [.. GesturePatternLibrary.Load(Path.Combine(root, "shapes")).Patterns]);
-            new GameObject("Gestures").AddComponent<GestureSystem>(g => g.Recognizer = recognizer);
+            new GameObject("Gestures").AddComponent<GestureSystem>(g =>
+            {
+                g.Recognizer = recognizer;
+                g.ResultsInTheFrameAsked = true;
+            });
 
             var playerObject = new GameObject("Player");
             var bikeObject = new GameObject(BikeTemplate.Name, playerObject.Transform);

@@ -116,7 +116,7 @@ public sealed class SoundBankLoader
     private SoundDefinition Define(string name, EffectiveSound sound)
     {
         var resolved = new ResolvedSound(name, sound.Layers, sound.Transpose, sound.Seed, sound.Loop, sound.Duration, sound.StepSeconds);
-        return new SoundDefinition(name, sound.Bus, () => _synthesizer.Synthesize(resolved))
+        return new SoundDefinition(name, sound.Bus, () => SynthesizedClips.GetOrMake(_synthesizer, resolved))
         {
             Volume = (float)sound.Volume,
             Pitch = (float)sound.Pitch,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GestureRecognizer;
 
@@ -22,6 +23,7 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
         _reversed = new Loop(points.Reverse().ToArray(), _stride);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch, float threshold)
     {
         scratch.Prepare(_stride);
@@ -40,6 +42,7 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
     /// dx * dx + dy * dy, as between two points. A group of rotations stops summing once none of them can
     /// reach the threshold any more.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SumRotations(PreparedStroke drawn, Loop loop, ScoringScratch.RotationSums sums, float threshold)
     {
         var sqrt2 = new Vector<float>(Sqrt2);
@@ -66,6 +69,7 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool AllBelow(Vector<float> position, Vector<float> turning, Vector<float> direction, int firstRotation, float threshold)
     {
         var lanes = Math.Min(Vector<float>.Count, Points.Length - firstRotation);
@@ -78,6 +82,7 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
     }
 
     /// <summary>Rotation 0 first, then any later one that scores strictly better.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Score BestRotation(ScoringScratch.RotationSums sums)
     {
         var best = new Score(sums.Position[0], sums.Turning[0], sums.Direction[0]);
@@ -151,6 +156,7 @@ internal sealed class ClosedTemplateStroke : TemplateStroke
 
         private int ChordEnd(int i) => Math.Min(i + GestureMetrics.Reach, _count - 1);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float[] Cyclic(int size, int n, Func<int, float> value)
         {
             var once = new float[n];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GestureRecognizer;
 
@@ -10,6 +11,7 @@ internal static class GestureMetrics
     private const float DegreesPerRadian = 180f / MathF.PI;
 
     /// <summary>Direction in degrees, 0 up to 360, of the chord around each point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] CalcAngles(ReadOnlySpan<Vector2> points)
     {
         var n = points.Length;
@@ -20,6 +22,7 @@ internal static class GestureMetrics
     }
 
     /// <summary>Signed turn in degrees at each point; zero within ten points of either end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] CalcCurvature(ReadOnlySpan<Vector2> points)
     {
         var n = points.Length;
@@ -34,6 +37,7 @@ internal static class GestureMetrics
     }
 
     /// <summary>The mean of the points, in double precision.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (double X, double Y) Centroid(ReadOnlySpan<Vector2> points)
     {
         double x = 0, y = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GestureRecognizer;
 
@@ -71,6 +72,7 @@ internal static class GestureNormalization
     /// The points at fractions 0, 1/n, ..., 1 of the stroke's length. A stroke without length gives
     /// copies of its first point for the first half and of its last for the rest.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Vector2> Resample(IReadOnlyList<Vector2> points, int intervals)
     {
         var count = points.Count;
@@ -95,6 +97,7 @@ internal static class GestureNormalization
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] CumulativeFractions(IReadOnlyList<Vector2> points)
     {
         var fractions = new float[points.Count];

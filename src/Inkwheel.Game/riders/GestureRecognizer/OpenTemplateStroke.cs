@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GestureRecognizer;
 
@@ -20,6 +21,7 @@ internal sealed class OpenTemplateStroke : TemplateStroke
         _reversedCurvature = GestureMetrics.CalcCurvature(reversed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Score Score(PreparedStroke drawn, bool useLinesDirections, ScoringScratch scratch, float threshold)
     {
         var forward = Linear(drawn, reversed: false, _forwardAngles, _forwardCurvature, threshold);
@@ -29,6 +31,7 @@ internal sealed class OpenTemplateStroke : TemplateStroke
         return forward > backward ? forward : backward;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Score Linear(PreparedStroke drawn, bool reversed, float[] angles, float[] curvature, float threshold)
     {
         var last = Points.Length - 1;

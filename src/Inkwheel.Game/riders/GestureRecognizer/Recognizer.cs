@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Diagnostics;
@@ -10,6 +12,9 @@ namespace GestureRecognizer;
 /// Classifies a drawing as the best-matching shape template. The templates are searched in slices,
 /// one worker thread per slice; each slice's best is merged into the overall best under a lock on
 /// the recogniser. Works without an object too, for tools that recognise outside the game.
+/// The scoring loops are compiled fully optimised from their first call: a game recognises a few
+/// drawings a race, too few for the runtime to get round to optimising them, and unoptimised vector
+/// code is several times slower.
 /// </summary>
 public class Recognizer : Behaviour
 {
@@ -76,13 +81,15 @@ public class Recognizer : Behaviour
     }
 
     /// <summary>
-    /// Prepares every template for recognition without rescaling, the game's kind, so that the first
-    /// drawing does not wait for it. Recognition prepares what it finds unprepared either way.
+    /// Prepares every template for recognition without rescaling, the game's kind, and searches them
+    /// once for a short stroke, so that neither the preparing nor the compiling of the search waits for
+    /// the first drawing. Recognition prepares what it finds unprepared either way.
     /// </summary>
     public virtual void PrepareTemplates()
     {
         foreach (var pattern in patterns)
             Templates.Get(pattern, normalizeScale: false);
+        Search(new GestureData { lines = [new GestureLine { points = [Vector2.Zero, Vector2.UnitX] }] }, normalizeScale: false);
     }
 
     private RecognitionResult Search(GestureData data, bool normalizeScale) =>
@@ -165,40 +172,52 @@ public class Recognizer : Behaviour
     /// <summary>
     /// The slice's best template: the highest score, and of equal scores the lowest index and then the
     /// first line order, as searching the templates one by one in order finds it. The templates are
-    /// searched most promising first, by a bound on what each can score; once the best so far beats a
-    /// template's bound, that template and all after it are passed over, and pairings that can no
-    /// longer beat it are cut short. Neither changes which template wins nor its distances.
+    /// searched most promising first, by a bound on what each can score; once the best so far beats
+    /// every remaining template's bound the search ends, and pairings that can no longer beat it are cut
+    /// short. Neither changes which template wins nor its distances.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (Score Best, GesturePattern? Pattern) SearchThroughPatterns(SliceSearch search, int begin, int end)
     {
         var best = Score.MaxDistance;
         var bestIndex = -1;
         var scratch = new ScoringScratch();
         var singleStroke = search.Strokes.Length == 1;
-        var candidates = new List<Candidate>(end - begin + 1);
-        for (var i = begin; i <= end; i++)
+        var count = end - begin + 1;
+        var templates = new IReadOnlyList<TemplateStroke>?[count];
+        var bounds = new float[count];
+        for (var k = 0; k < count; k++)
         {
-            var template = Templates.Get(patterns[i], search.NormalizeScale);
-            if (template is not null && template.Count == search.Strokes.Length)
-                candidates.Add(new Candidate(i, template, singleStroke ? ScoreAtMost(search.Strokes[0], template[0]) : 1f));
+            var template = Templates.Get(patterns[begin + k], search.NormalizeScale);
+            var usable = template is not null && template.Count == search.Strokes.Length;
+            templates[k] = usable ? template : null;
+            bounds[k] = !usable ? -1f : singleStroke ? ScoreAtMost(search.Strokes[0], template![0]) : 1f;
         }
-        candidates.Sort();
 
-        foreach (var candidate in candidates)
+        while (true)
         {
-            if (candidate.Bound < best.score)
+            // The unsearched template with the highest bound, the lowest index of equal bounds.
+            var next = -1;
+            for (var k = 0; k < count; k++)
+            {
+                if (bounds[k] >= best.score && (next < 0 || bounds[k] > bounds[next]))
+                    next = k;
+            }
+            if (next < 0)
                 break;
-            var pattern = patterns[candidate.Index];
+            bounds[next] = -1f;
+            var index = begin + next;
+            var pattern = patterns[index];
             var orders = pattern.useLinesOrder ? search.IdentityOrder : search.Orders;
             foreach (var order in orders)
             {
                 // A single stroke's pairings need only be followed while they can still beat the best.
                 var threshold = singleStroke ? best.score : 0f;
-                var score = CalcScore(search.Strokes, order, candidate.Template, pattern.useLinesDirections, scratch, threshold);
-                if (score > best || (score.score == best.score && candidate.Index < bestIndex))
+                var score = CalcScore(search.Strokes, order, templates[next]!, pattern.useLinesDirections, scratch, threshold);
+                if (score > best || (score.score == best.score && index < bestIndex))
                 {
                     best = score;
-                    bestIndex = candidate.Index;
+                    bestIndex = index;
                 }
             }
         }
@@ -220,13 +239,6 @@ public class Recognizer : Behaviour
             angle += score.angleDistance;
         }
         return new Score(position / order.Length, curvature / order.Length, angle / order.Length);
-    }
-
-    /// <summary>A template of the slice with the most it can score; higher bounds first, then lower indices.</summary>
-    private readonly record struct Candidate(int Index, IReadOnlyList<TemplateStroke> Template, float Bound) : IComparable<Candidate>
-    {
-        public int CompareTo(Candidate other) =>
-            Bound != other.Bound ? other.Bound.CompareTo(Bound) : Index.CompareTo(other.Index);
     }
 
     /// <summary>What the slices of one recognition share; written only under the recogniser's lock.</summary>

@@ -15,6 +15,7 @@ internal sealed class TemplateCache
     private readonly ConditionalWeakTable<GestureData, Entry> _scaled = new();
 
     /// <summary>The prepared strokes of a template, or null when it has a stroke that cannot be compared.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IReadOnlyList<TemplateStroke>? Get(GesturePattern? pattern, bool normalizeScale)
     {
         var gesture = pattern?.gesture;
@@ -60,6 +61,7 @@ internal sealed class TemplateCache
             return new Entry(points, closed, usable ? Prepare(points, closed, normalizeScale) : null);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool IsMadeFrom(GestureData gesture)
         {
             var lines = gesture.lines;
@@ -69,7 +71,22 @@ internal sealed class TemplateCache
             {
                 var line = lines[i];
                 if (line?.points is null || line.closedLine != _sourceClosed[i]
-                    || !CollectionsMarshal.AsSpan(line.points).SequenceEqual(_sourcePoints[i]))
+                    || !SamePoints(CollectionsMarshal.AsSpan(line.points), _sourcePoints[i]))
+                    return false;
+            }
+            return true;
+        }
+
+        // Written out rather than the library's generic comparison, which is not compiled for points
+        // ahead of time and runs unoptimised for the first many recognitions.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private static bool SamePoints(ReadOnlySpan<Vector2> points, Vector2[] source)
+        {
+            if (points.Length != source.Length)
+                return false;
+            for (var k = 0; k < points.Length; k++)
+            {
+                if (points[k] != source[k])
                     return false;
             }
             return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GestureRecognizer;
 
@@ -39,6 +40,7 @@ internal abstract class TemplateStroke
     /// drawn point with a different template point, so the summed distances are at least the number of
     /// points times the distance between the two centroids; a thousandth is taken off for rounding.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float PositionDistanceAtLeast(PreparedStroke drawn)
     {
         if (drawn.Points.Length != Points.Length)
