@@ -232,7 +232,12 @@ public sealed unsafe class RaylibRenderSystem : EngineSystem, IRenderDevice
         var shadows = ShadowsWanted(world);
         CollectItems(_visible, camera, world, shadows);
         if (shadows)
+        {
             RenderShadowMap(camera, world);
+            // The shadow pass ends by drawing to the screen again; a camera with a target goes back to it.
+            if (camera.TargetTexture is { } texture)
+                RL.BeginTextureMode(TargetFor(texture).Target);
+        }
 
         Clear(camera, world.Settings, x, y, width, height);
         DrawCollected(RenderView.Of(camera), world, shadows, camera == world.MainCamera, new PixelArea(x, y, width, height), targetWidth, targetHeight, pixelScale);

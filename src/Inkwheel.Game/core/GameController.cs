@@ -464,6 +464,7 @@ public sealed class GameController : Behaviour
     {
         OnResetGame?.Invoke();
         ShowStartMenu(resetTryItem: true);
+        _uiManager?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(_levelController?.ActiveLevel);
         if (withAdvert)
             OmbrelBrine.ShowInterstitial(null, false, null);
     }

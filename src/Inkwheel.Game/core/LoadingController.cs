@@ -30,6 +30,8 @@ public sealed class LoadingController : Behaviour
     private bool _isLoading = true;
     private GameController? _gameController;
     private LevelController? _levelController;
+    private StoreService? _storeService;
+    private IconRenderQueue? _iconRenderQueue;
     private AnalyticsService? _analyticsService;
     private float _loadStartTime;
     private float _TarnLoadingTime;
@@ -143,6 +145,9 @@ public sealed class LoadingController : Behaviour
 
         _gameController = Service<GameController>.Get();
         _levelController = Service<LevelController>.Get();
+        _iconRenderQueue = Service<IconRenderQueue>.Get();
+        _storeService = Service<StoreService>.Get();
+        RenderStoreIcons();
 
         if (ABTestLoader.GeneralConfig.ShowNewShop)
             yield return LoadOptionalStage(GarageShopSceneName, 0.95f);
@@ -166,7 +171,36 @@ public sealed class LoadingController : Behaviour
             return !levels.IsLoading;
         }, MapWaitLimitSeconds, MapErrorText, levels.Initiate);
         _mapSceneProgress = 1f;
+        while (_iconRenderQueue is { IsRendering: true })
+            yield return null;
         Service<StoreService>.Get()?.LoadAndEquip();
+    }
+
+    /// <summary>Queues an icon for every item with a model in every category that renders its icons.</summary>
+    public void RenderStoreIcons()
+    {
+        foreach (var category in Config.StoreConfig?.StoreCategories ?? [])
+        {
+            if (!category.RenderIcons)
+                continue;
+            foreach (var item in category.Items ?? [])
+                QueueItem(item);
+        }
+    }
+
+    public void QueueItem(StoreItem item)
+    {
+        if (string.IsNullOrEmpty(item.Prefab) || _iconRenderQueue is null)
+            return;
+        var cameraConfig = (_storeService?.GetStoreCategoryForItem(item) ?? Config.StoreConfig?.StoreCategories.FirstOrDefault(c => c.Items?.Contains(item) ?? false))
+            ?.IconRenderCameraConfig;
+        _iconRenderQueue.RenderObject(item.Prefab, cameraConfig, result =>
+        {
+            if (result.Success)
+                item.Icon = result.Texture;
+            else
+                Log.Error("Failed to render icon for item {0}", item.Name ?? "");
+        });
     }
 
     /// <summary>
@@ -223,6 +257,8 @@ public sealed class LoadingController : Behaviour
         _isLoading = false;
         yield return null;
         _gameController?.RaiseResetGame();
+        // After the reset, which stops any tutorial: shown before it, the first level's tutorial would never play.
+        Service<UIManager>.Get()?.DrawingArea?.DrawingTutorial?.ShowLevelTutorial(_levelController?.ActiveLevel);
         _analyticsService?.Init();
         _analyticsService?.TrackLoadEnd(Time.TimeSinceStart - _loadStartTime, _TarnLoadingTime);
         OmbrelBrine.ShowBanner();

@@ -32,6 +32,7 @@ public sealed class UIManager : Behaviour
 
     private MenuState _activeMenuState = MenuState.MainMenu;
     private Canvas? _canvas;
+    private GarageShopController? _garageShop;
 
     public MainMenu? MainMenu { get; set; }
 
@@ -95,6 +96,11 @@ public sealed class UIManager : Behaviour
         Overworld?.Hide();
         LevelCreatorMenu?.Hide();
         StoreMenu?.Hide();
+        if (ABTestLoader.GeneralConfig.ShowNewShop)
+        {
+            _garageShop ??= Service<GarageShopController>.Get();
+            _garageShop?.Hide();
+        }
         GameMenu?.Hide();
         RestartMenu?.Hide();
         LevelCompleteMenu?.Hide();
@@ -139,7 +145,10 @@ public sealed class UIManager : Behaviour
                 break;
             case MenuState.StoreMenu:
                 SetDrawingPanel(false);
-                StoreMenu?.Show();
+                if (ABTestLoader.GeneralConfig.ShowNewShop && Service<GarageShopController>.Get() is { } garage)
+                    garage.Show();
+                else
+                    StoreMenu?.Show();
                 if (!china)
                     OmbrelBrine.HideCrossPromo();
                 SettingsPopup?.Hide(false);

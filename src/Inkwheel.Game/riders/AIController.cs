@@ -41,6 +41,12 @@ public sealed class AIController : Behaviour
 
     public Bike? Bike { get; set; }
 
+    /// <summary>
+    /// Picks the rider's outfit and hat, seeded from its name: a source of its own, so that dressing the
+    /// riders leaves the random sequence of their drawings and race balancing as it was.
+    /// </summary>
+    public Random? DressRandom { get; set; }
+
     public AIStart? StartMarker { get; private set; }
 
     /// <summary>The missile destroyed the wheels; the rider may not draw new ones yet.</summary>
@@ -66,6 +72,10 @@ public sealed class AIController : Behaviour
             Character?.Reset(start.Position, start.Rotation, bike);
             EquipRandom(ItemCategory.Wheels);
             EquipRandom(ItemCategory.Bikes);
+            // Dressed from the catalogue too; the hat goes on after the outfit, which decides whether it shows.
+            var dress = DressRandom ?? new Random(name.Aggregate(17, (hash, c) => unchecked(hash * 31 + c)));
+            EquipRandom(ItemCategory.Outfits, dress);
+            EquipRandom(ItemCategory.Hats, dress);
         }
         else
         {
@@ -127,12 +137,12 @@ public sealed class AIController : Behaviour
     }
 
     /// <summary>Dresses the rider in a random item of the catalogue's <paramref name="category"/>.</summary>
-    private void EquipRandom(ItemCategory category)
+    private void EquipRandom(ItemCategory category, Random? random = null)
     {
         var items = Config.StoreConfig?.StoreCategories.FirstOrDefault(c => c.ItemCategory == category)?.Items;
         if (Character is null || items is not { Count: > 0 })
             return;
-        Character.EquipItem(items[Runtime.Random.Next(items.Count)]);
+        Character.EquipItem(items[(random ?? Runtime.Random).Next(items.Count)]);
     }
 
     private void OnCountDownBegin()

@@ -37,7 +37,9 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     private Vector3 _desiredForward = Vector3.UnitZ;
     private Vector3 _forward = Vector3.UnitZ;
     private GameController? _gameController;
-    private Transform? _head;
+    private CharacterHat? _characterHat;
+    private CharacterOutfit? _characterOutfit;
+    private CharacterEmoji? _characterEmoji;
     private Vector3 _smoothUpVel;
 
     /// <summary>The bike this racer rides: authored with the racer, replaced at each reset.</summary>
@@ -90,12 +92,14 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 
     public float Speed => Velocity.Length();
 
-    /// <summary>The rider's head, where the crown, the name tag and the emojis float; the racer itself without a rider model.</summary>
-    public Transform HeadTransform
-    {
-        get => _head ?? Transform;
-        set => _head = value;
-    }
+    /// <summary>The rider's head, where the crown, the name tag and the emojis float; the racer itself without an outfit.</summary>
+    public Transform HeadTransform => _characterOutfit?.Outfit is { IsDestroyed: false } outfit ? outfit.GetHeadTransform() : Transform;
+
+    public CharacterHat? CharacterHat => _characterHat ??= GetComponent<CharacterHat>();
+
+    public CharacterOutfit? CharacterOutfit => _characterOutfit ??= GetComponent<CharacterOutfit>();
+
+    public CharacterEmoji? CharacterEmoji => _characterEmoji ??= GetComponentInChildren<CharacterEmoji>();
 
     /// <summary>The name tag over a computer rider, authored with the racer.</summary>
     public CharacterDetails? Details { get; set; }
@@ -108,6 +112,9 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         _isPlayer = isPlayer;
         _name = name;
         _gameController = Service<GameController>.Get();
+        _characterHat = GetComponent<CharacterHat>();
+        _characterOutfit = GetComponent<CharacterOutfit>();
+        _characterEmoji = GetComponentInChildren<CharacterEmoji>();
         if (Details is { } details)
         {
             details.Init(this, name);
@@ -132,6 +139,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         _mounted = true;
         Celebrate(false);
         Angry(false);
+        CharacterOutfit?.Reset();
         CoinsCollected = 0;
     }
 
@@ -173,6 +181,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 
     public void Kill()
     {
+        CharacterOutfit?.Outfit?.EnableRagdoll(true);
         _mounted = false;
         _alive = false;
     }
@@ -182,6 +191,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     public void Celebrate(bool celebrating)
     {
         _celebrating = celebrating;
+        CharacterOutfit?.Outfit?.Celebrate(celebrating);
         if (celebrating)
             HappyEmote();
     }
@@ -189,6 +199,7 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     public void Angry(bool angry)
     {
         _angry = angry;
+        CharacterOutfit?.Outfit?.Angry(angry);
         if (angry)
             SadEmote();
     }
@@ -209,6 +220,12 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
     {
         switch (CategoryOf(storeItem))
         {
+            case ItemCategory.Hats:
+                CharacterHat?.SetHat(storeItem);
+                break;
+            case ItemCategory.Outfits:
+                CharacterOutfit?.SetOutfit(storeItem);
+                break;
             case ItemCategory.Bikes:
             case ItemCategory.Wheels:
                 _bike?.EquipItem(storeItem);
@@ -264,17 +281,22 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
 
     protected override void LateUpdate()
     {
-        if (!_mounted || _bike?.SeatPosition is not { } seat)
-            return;
-        _desiredForward = seat.Forward;
-        Transform.Position = seat.Position;
+        if (_mounted && _bike?.SeatPosition is { } seat)
+        {
+            _desiredForward = seat.Forward;
+            Transform.Position = seat.Position;
+            CharacterOutfit?.Outfit?.SolvePose();
+        }
+        CharacterHat?.Place();
     }
 
     private bool RaceRunning() => _gameController?.GameInProgress ?? false;
 
     private void Emote(bool happy)
     {
-        if (RaceRunning())
-            Emoted?.Invoke(happy);
+        if (!RaceRunning())
+            return;
+        Emoted?.Invoke(happy);
+        CharacterEmoji?.ShowEmoji(happy ? EmojiType.Happy : EmojiType.Sad);
     }
 }

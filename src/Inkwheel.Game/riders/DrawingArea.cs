@@ -53,6 +53,9 @@ public sealed class DrawingArea : Behaviour
 
     public ParticleSystem? DrawSpark { get; set; }
 
+    /// <summary>The hand that traces a shape on this panel.</summary>
+    public DrawingTutorial? DrawingTutorial { get; set; }
+
     public bool Drawing => _drawing;
 
     /// <summary>The drawing, in world units relative to the first touch; a new list for every drag.</summary>

@@ -73,6 +73,15 @@ public sealed class PlayerController : Behaviour
     public bool IsExplodingOpponent { get; private set; }
 
     /// <summary>The share of the way from the player start to the finish line the racer has come, 0 to 1.</summary>
+    /// <summary>The ID of the hat the player's racer wears, or the empty string.</summary>
+    public string ActiveHatID => Character?.CharacterHat?.ActiveHat?.ID ?? string.Empty;
+
+    /// <summary>The ID of the outfit the player's racer wears, or the empty string.</summary>
+    public string ActiveOutfitID => Character?.CharacterOutfit?.ActiveOutfit?.ID ?? string.Empty;
+
+    /// <summary>Whether the racer wears the hat or outfit with this ID (the store's worn border).</summary>
+    public bool IsItemEquiped(string id) => id == ActiveHatID || id == ActiveOutfitID;
+
     public float PlayersProgress()
     {
         var level = _levelController?.ActiveLevel;

@@ -3,7 +3,7 @@ using Inkwheel.Engine.Rendering;
 
 namespace Inkwheel.Game.Scenes;
 
-/// <summary>The materials of the default bike and rider.</summary>
+/// <summary>The materials of the default bike.</summary>
 public sealed class BikeLook
 {
     public Material Paint { get; } = new(new Color(0.91f, 0.27f, 0.24f), "BikePaint");
@@ -12,14 +12,8 @@ public sealed class BikeLook
 
     public Material Seat { get; } = new(new Color(0.16f, 0.16f, 0.18f), "BikeSeat");
 
-    public Material Suit { get; } = new(new Color(0.22f, 0.47f, 0.86f), "RiderSuit");
-
-    public Material Skin { get; } = new(new Color(0.96f, 0.78f, 0.62f), "RiderSkin");
-
     /// <summary>The perfect wheels a well drawn special shape earns: gold, so the reward shows.</summary>
     public Material SpecialWheel { get; } = new(new Color(0.96f, 0.72f, 0.16f), "SpecialWheel");
 
     public Material Splash { get; } = new(new Color(0.85f, 0.95f, 1f), "WaterSplash") { Unlit = true, BlendMode = BlendMode.Transparent };
-
-    public Material Helmet { get; } = new(new Color(0.98f, 0.83f, 0.25f), "RiderHelmet");
 }

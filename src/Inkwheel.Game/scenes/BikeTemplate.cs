@@ -100,7 +100,6 @@ public static class BikeTemplate
         bike.SeatPosition = frame.Seat;
         bike.RightHandle = frame.RightHandle;
         bike.LeftHandle = frame.LeftHandle;
-        RiderFigure.Build(bodyObject.Transform, frame, look);
         SpecialWheels(bike, frontArms, backArms, look);
         body.IceCube = IceCube(bodyObject.Transform);
         body.RocketBoostVFX = RocketFlame(bodyObject.Transform);
@@ -273,13 +272,9 @@ public static class BikeTemplate
     private static BikeFrame Frame(GameObject body, BikeLook look, Body bodyComponent)
     {
         var t = body.Transform;
-        // Local axes of the body: z along the track (front is +z), y up, x across.
-        Part(PrimitiveType.Cube, "Tank", t, new Vector3(0f, 0.22f, 0.25f), new Vector3(0.34f, 0.26f, 0.7f), look.Paint);
-        Part(PrimitiveType.Cube, "Belly", t, new Vector3(0f, -0.02f, -0.05f), new Vector3(0.3f, 0.18f, 0.9f), look.Paint);
-        Part(PrimitiveType.Cube, "Tail", t, new Vector3(0f, 0.28f, -0.62f), new Vector3(0.28f, 0.12f, 0.42f), look.Paint, Rotation.Euler(-12f, 0f, 0f));
+        // Local axes of the body: z along the track (front is +z), y up, x across. The chassis is the bike item's.
+        BikeModels.AddChassis(bodyComponent, look);
         var seat = Part(PrimitiveType.Cube, "Seat", t, new Vector3(0f, 0.4f, -0.25f), new Vector3(0.3f, 0.08f, 0.5f), look.Seat);
-        Part(PrimitiveType.Cube, "Engine", t, new Vector3(0f, -0.12f, 0.05f), new Vector3(0.36f, 0.22f, 0.36f), look.Metal);
-        Part(PrimitiveType.Cylinder, "Exhaust", t, new Vector3(0.22f, -0.1f, -0.45f), new Vector3(0.09f, 0.3f, 0.09f), look.Metal, Rotation.Euler(80f, 0f, 0f));
 
         var handlebars = new GameObject("Handlebars", t);
         handlebars.Transform.LocalPosition = new Vector3(0f, 0.55f, 0.6f);
@@ -307,6 +302,10 @@ public static class BikeTemplate
         bodyComponent.FrontShock = fork.Transform;
         bodyComponent.RearShock = rear.Transform;
         bodyComponent.RearShockPivot = rearPivot.Transform;
+        // Ahead of and above the seat: the rider leans its chest towards it.
+        var spineTarget = new GameObject("CharacterSpineTarget", t);
+        spineTarget.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.45f);
+        bodyComponent.CharacterSpineTarget = spineTarget.Transform;
         var seatPosition = new GameObject("SeatPosition", t);
         seatPosition.Transform.LocalPosition = seat.Transform.LocalPosition + new Vector3(0f, 0.05f, 0f);
         return new BikeFrame(seatPosition.Transform, right.Transform, left.Transform, handlebars.Transform);

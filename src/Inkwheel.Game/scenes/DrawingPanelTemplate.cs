@@ -78,10 +78,65 @@ public static class DrawingPanelTemplate
             a.AreaRectRight = Marker(obj, "Right", new Vector2(Size.X / 2f, 0f));
             a.DrawSpark = spark;
         });
+        area.DrawingTutorial = Tutorial(obj, area);
         var events = obj.AddComponent<PointerEvents>();
         events.BeginDrag.AddListener(_ => area.BeginDrag());
         events.EndDrag.AddListener(_ => area.EndDrag());
         return area;
+    }
+
+    /// <summary>
+    /// The tutorial's hand (a white glove pointing its finger at the panel, the fingertip at its origin) and
+    /// the soft blue line it leaves, in front of the ink; both fade together.
+    /// </summary>
+    private static DrawingTutorial Tutorial(GameObject panel, DrawingArea area)
+    {
+        var root = new GameObject("Tutorial", panel.Transform) { Layer = InterfaceRig.InterfaceLayer };
+        root.Transform.LocalPosition = new Vector3(0f, 0f, -CardDepth);
+        root.AddComponent<CanvasGroup>();
+        var glove = new Material(new Color(1f, 1f, 1f, 0f), "TutorialGlove") { Unlit = true, BlendMode = BlendMode.Transparent };
+        var cuff = new Material(new Color(0.18f, 0.5f, 0.98f, 0f), "TutorialCuff") { Unlit = true, BlendMode = BlendMode.Transparent };
+        var hand = new GameObject("Hand", root.Transform) { Layer = InterfaceRig.InterfaceLayer };
+        var t = hand.Transform;
+        // In world units of the interface: the drawn shapes are about three units across.
+        Piece(PrimitiveType.Capsule, "Finger", t, new Vector3(0.09f, -0.2f, 0f), new Vector3(0.14f, 0.2f, 0.1f), glove, Rotation.Euler(0f, 0f, 25f));
+        Piece(PrimitiveType.Sphere, "Palm", t, new Vector3(0.26f, -0.52f, 0f), new Vector3(0.42f, 0.4f, 0.12f), glove, Quaternion.Identity);
+        Piece(PrimitiveType.Capsule, "Thumb", t, new Vector3(0.03f, -0.5f, -0.01f), new Vector3(0.12f, 0.13f, 0.1f), glove, Rotation.Euler(0f, 0f, 70f));
+        Piece(PrimitiveType.Cylinder, "Cuff", t, new Vector3(0.36f, -0.78f, 0f), new Vector3(0.34f, 0.07f, 0.12f), cuff, Rotation.Euler(0f, 0f, 20f));
+        hand.SetActive(false);
+        var lineObject = new GameObject("TutorialLine", root.Transform) { Layer = InterfaceRig.InterfaceLayer };
+        var line = lineObject.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = true;
+            l.StartWidth = LineWidth * 1.2f;
+            l.EndWidth = LineWidth * 1.2f;
+            l.StartColor = Color.White;
+            l.EndColor = Color.White;
+            l.CastShadows = false;
+            l.ReceiveShadows = false;
+            l.SharedMaterial = new Material(new Color(0.18f, 0.5f, 0.98f, 0f), "TutorialInk") { Unlit = true, BlendMode = BlendMode.Transparent, DoubleSided = true };
+        });
+        lineObject.SetActive(false);
+        var tutorial = root.AddComponent<DrawingTutorial>(d =>
+        {
+            d.Hand = hand;
+            d.LineRenderer = line;
+            d.DrawingArea = area;
+        });
+        tutorial.HandMaterials.AddRange([glove, cuff]);
+        return tutorial;
+    }
+
+    private static void Piece(PrimitiveType type, string name, Transform parent, Vector3 position, Vector3 scale, Material material, Quaternion rotation)
+    {
+        var part = Primitives.Create(type, name, parent);
+        part.Layer = InterfaceRig.InterfaceLayer;
+        part.Transform.SetLocalPositionAndRotation(position, rotation);
+        part.Transform.LocalScale = scale;
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.SharedMaterial = material;
+        renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
     }
 
     private static void Card(GameObject panel, string name, Mesh mesh, Color colour, float depth)

@@ -3,6 +3,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
 using Inkwheel.Engine.Rendering;
+using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
@@ -31,7 +32,7 @@ public static class GameInterfaceBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static UIManager Build(UIStyle style)
+    public static UIManager Build(UIStyle style, ContentSet? assets = null)
     {
         var canvas = InterfaceRig.Create("UI");
         canvas.SortOrder = SortOrder;
@@ -47,7 +48,7 @@ public static class GameInterfaceBuilder
         manager.GameMenu = GameMenu(style, root);
         manager.RestartMenu = RestartMenu(style, root);
         manager.LevelCompleteMenu = LevelCompleteMenu(style, root);
-        manager.StoreMenu = StoreMenu(style, root);
+        manager.StoreMenu = StoreMenuBuilder.Build(style, root, assets);
         manager.CallToDraw = CallToDraw(style, root);
         manager.IncentiveTextManager = IncentiveTexts(style, root);
         manager.TutorialWaterVisual = Hint(style, root, "Tutorial Water", "Draw a wheel that floats!");
@@ -64,6 +65,7 @@ public static class GameInterfaceBuilder
         calendar.Transform.SetAsLastSibling();
         manager.SpinnerHolder = Spinner(style, root);
         Notifications(style, root);
+        ShapeData(style, root);
         // Earned coins fly over every screen into the counter.
         manager.CoinDisplay.CoinPool!.Transform.SetAsLastSibling();
         return manager;
@@ -365,20 +367,6 @@ public static class GameInterfaceBuilder
         });
     }
 
-    private static StoreMenu StoreMenu(UIStyle style, Transform root)
-    {
-        var screen = Screen("Store Menu", root);
-        UIBuilder.Image(UIStyle.Fill("Backdrop", screen), Color.Lerp(style.Ink, Color.Black, 0.2f) with { A = 0.94f });
-        var title = UIStyle.Rect("Title", screen, Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
-        style.WorldText(title, "Store", UIStyle.TitleSize, style.Yellow);
-        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 60f), new Vector2(860f, 520f));
-        style.Card(card);
-        var body = UIStyle.Fill("Body", card.Transform, 70f);
-        style.Text(body, "New bikes, wheels and outfits are on their way.", UIStyle.BodySize, style.Ink).WordWrap = true;
-        var back = style.Button("Back", screen, Bottom, new Vector2(0f, 260f), new Vector2(520f, UIStyle.ButtonHeight), "Back", style.Accent);
-        return screen.GameObject.AddComponent<StoreMenu>(m => m.BackButton = back);
-    }
-
     private static CallToDraw CallToDraw(UIStyle style, Transform root)
     {
         var screen = Screen("Call To Draw", root);
@@ -453,6 +441,30 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>Spans the screen's width less a margin, so a narrow window still shows the whole panel; on the reference screen it is the panel's own width.</summary>
+    /// <summary>The debug overlay of the recognised shape's values, under the top-left corner; hidden unless switched on.</summary>
+    private static void ShapeData(UIStyle style, Transform root)
+    {
+        var holder = UIStyle.Rect("Shape Data", root, TopLeft, new Vector2(40f, -220f), new Vector2(420f, 330f));
+        style.Card(holder, style.Ink with { A = 0.75f }, 30f);
+        var labels = new Label[6];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var line = UIStyle.Rect("Line " + i, holder.Transform, TopLeft, new Vector2(24f, -18f - 50f * i), new Vector2(380f, 48f));
+            labels[i] = style.Text(line, "", UIStyle.CaptionSize * 0.8f, Color.White, TextAnchor.MiddleLeft);
+        }
+        holder.GameObject.SetActive(false);
+        new GameObject("Shape Data UI", root).AddComponent<ShapeDataUI>(s =>
+        {
+            s.Holder = holder.GameObject;
+            s.ShapeText = labels[0];
+            s.ConfidenceText = labels[1];
+            s.LengthText = labels[2];
+            s.LandText = labels[3];
+            s.WaterText = labels[4];
+            s.IceText = labels[5];
+        });
+    }
+
     /// <summary>The slide-in banner at the top of the screen, over every menu, with the service that shows it.</summary>
     private static void Notifications(UIStyle style, Transform root)
     {

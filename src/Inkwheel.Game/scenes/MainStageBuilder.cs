@@ -47,11 +47,12 @@ public static class MainStageBuilder
 
         var style = UIStyle.From(options.Colors);
         OverworldSectionTemplates.Register(Runtime.Current, style);
-        GameInterfaceBuilder.Build(style);
+        GameInterfaceBuilder.Build(style, options.Assets);
+        IconStudioBuilder.Build();
 
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
-        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer);
+        camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer | 1 << IconStudioBuilder.StudioLayer | 1 << StorePreview.Layer);
         game.DirectionalLight = World();
     }
 
@@ -63,12 +64,7 @@ public static class MainStageBuilder
         bikeObject.Transform.Position = start;
         BikeTemplate.Build(bikeObject);
         var bike = bikeObject.GetComponent<Bike>()!;
-        var racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
-        {
-            c.Bike = bike;
-            if (RiderTemplates.FindHead(bike) is { } head)
-                c.HeadTransform = head;
-        });
+        var racer = RiderTemplates.Racer(player.Transform, bike);
         player.AddComponent<PlayerController>(p =>
         {
             p.Character = racer;

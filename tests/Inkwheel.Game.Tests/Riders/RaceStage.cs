@@ -66,12 +66,7 @@ internal sealed class RaceStage : IDisposable
             var bikeObject = new GameObject(BikeTemplate.Name, player.Transform);
             BikeTemplate.Build(bikeObject);
             Bike = bikeObject.GetComponent<Bike>()!;
-            Racer = new GameObject("Racer", player.Transform).AddComponent<Character>(c =>
-            {
-                c.Bike = Bike;
-                if (RiderTemplates.FindHead(Bike) is { } head)
-                    c.HeadTransform = head;
-            });
+            Racer = RiderTemplates.Racer(player.Transform, Bike);
             Player = player.AddComponent<PlayerController>(p =>
             {
                 p.Character = Racer;

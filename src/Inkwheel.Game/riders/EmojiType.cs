@@ -1,0 +1,7 @@
+namespace Inkwheel.Game.Riders;
+
+public enum EmojiType
+{
+    Happy = 0,
+    Sad = 1,
+}
