@@ -95,7 +95,10 @@ public sealed class LevelCompleteMenu : Menu
     public IShopIncentive? ShopIncentives { get; set; }
 
     /// <summary>Whether the player landed the free-bike ramp's best cube; the end-of-level ramp answers it.</summary>
-    public Func<bool> JackpotReached { get; set; } = () => false;
+    public Func<bool> JackpotReached { get; set; }
+
+    public LevelCompleteMenu() =>
+        JackpotReached = () => _gameController?.EndLevelFinishLine is { FreeBike: true, BestCubeReached: true };
 
     /// <summary>A chest waits for this race's player: their own podium, activated, the winner's or the only one, not yet emptied.</summary>
     public bool ChestDue
