@@ -88,11 +88,7 @@ public sealed class DailyRewardPopup : PopupBase
             return;
         ShownDay = day;
         var item = _rewardButtons[day].unlockedItem;
-        var pictured = StoreItemIcon.Show(PreviewIcon, item);
-        if (PreviewIcon is not null)
-            PreviewIcon.Enabled = pictured;
-        if (PreviewKind is not null)
-            PreviewKind.Text = pictured || item is null ? "" : KindOf(item);
+        StoreItemIcon.ShowOrName(PreviewIcon, PreviewKind, item, (_store ?? Service<StoreService>.Get())?.GetCategoryForItem(item) ?? ItemCategory.None);
         if (PreviewText is not null)
             PreviewText.Text = "Day " + (day + 1).ToString(CultureInfo.InvariantCulture) + ": " + (item?.Name ?? "");
     }
@@ -110,16 +106,6 @@ public sealed class DailyRewardPopup : PopupBase
     }
 
     public override void Hide(bool instant) => base.Hide(false);
-
-    private string KindOf(StoreItem item) => (_store ?? Service<StoreService>.Get())?.GetCategoryForItem(item) switch
-    {
-        ItemCategory.Bikes => "Bike",
-        ItemCategory.Wheels => "Wheel",
-        ItemCategory.Outfits => "Outfit",
-        ItemCategory.Hats => "Hat",
-        ItemCategory.Styles => "Style",
-        _ => "Gift",
-    };
 
     protected override void Awake()
     {

@@ -37,6 +37,9 @@ public sealed class ShopIncentivePopUP : Behaviour
 
     public RawImage? Icon { get; set; }
 
+    /// <summary>Names the kind of item where it has no picture.</summary>
+    public Label? IconKind { get; set; }
+
     public StoreItem? Item => _item;
 
     public Action? OnHide { get; set; }
@@ -64,9 +67,7 @@ public sealed class ShopIncentivePopUP : Behaviour
             OnHide?.Invoke();
             return;
         }
-        var pictured = StoreItemIcon.Show(Icon, _item);
-        if (Icon is not null)
-            Icon.Enabled = pictured;
+        StoreItemIcon.ShowOrName(Icon, IconKind, _item, store.GetCategoryForItem(_item));
         var almost = store.PlayerCoins < _item.Cost;
         if (Title is not null)
             Title.Text = almost ? AlmostTitle : AvailableTitle;

@@ -15,6 +15,26 @@ public static class StoreItemIcon
         return true;
     }
 
+    /// <summary>Shows the item's picture, or names its kind in <paramref name="kind"/> where it has none.</summary>
+    public static void ShowOrName(RawImage? image, Label? kind, StoreItem? item, ItemCategory category)
+    {
+        var pictured = Show(image, item);
+        if (image is not null)
+            image.Enabled = pictured;
+        if (kind is not null)
+            kind.Text = pictured || item is null ? "" : KindName(category);
+    }
+
+    public static string KindName(ItemCategory category) => category switch
+    {
+        ItemCategory.Bikes => "Bike",
+        ItemCategory.Wheels => "Wheel",
+        ItemCategory.Outfits => "Outfit",
+        ItemCategory.Hats => "Hat",
+        ItemCategory.Styles => "Style",
+        _ => "Gift",
+    };
+
     public static UITexture? TextureOf(StoreItem item) => item.Icon switch
     {
         UITexture texture => texture,

@@ -16,6 +16,9 @@ public sealed class TrySkinUI : Behaviour
 
     public RawImage? Icon { get; set; }
 
+    /// <summary>Names the kind of item where it has no picture.</summary>
+    public Label? IconKind { get; set; }
+
     public Label? ItemName { get; set; }
 
     public Button? WatchButton { get; set; }
@@ -34,9 +37,7 @@ public sealed class TrySkinUI : Behaviour
             Close();
             return;
         }
-        var pictured = StoreItemIcon.Show(Icon, _item);
-        if (Icon is not null)
-            Icon.Enabled = pictured;
+        StoreItemIcon.ShowOrName(Icon, IconKind, _item, _storeService!.GetCategoryForItem(_item));
         if (ItemName is not null)
             ItemName.Text = _item.Name ?? "";
     }

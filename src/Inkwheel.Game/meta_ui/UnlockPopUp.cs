@@ -16,6 +16,9 @@ public sealed class UnlockPopUp : Behaviour
 
     public Label? ItemName { get; set; }
 
+    /// <summary>Names the kind of item where it has no picture.</summary>
+    public Label? IconKind { get; set; }
+
     public Button? EquipButton { get; set; }
 
     public Button? CloseButton { get; set; }
@@ -30,7 +33,7 @@ public sealed class UnlockPopUp : Behaviour
         _onComplete = onComplete;
         GameObject.SetActive(true);
         _item = item;
-        StoreItemIcon.Show(SkinIcon, item);
+        StoreItemIcon.ShowOrName(SkinIcon, IconKind, item, (DisplayStore ?? Service<StoreService>.Get())?.GetCategoryForItem(item) ?? ItemCategory.None);
         if (ItemName is not null)
             ItemName.Text = item.Name ?? "";
         Log.Info("Skin Viewed " + item.Name);

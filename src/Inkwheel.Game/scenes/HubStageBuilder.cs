@@ -159,12 +159,14 @@ public static class HubStageBuilder
         var pictureRect = UIStyle.Rect("Picture", card.Transform, Top, new Vector2(0f, -200f), new Vector2(320f, 320f));
         UIBuilder.Image(pictureRect, Color.Lerp(style.Highlight, Color.White, 0.7f), 160f).RaycastTarget = false;
         var icon = UIStyle.Fill("Icon", pictureRect.Transform, 30f).GameObject.AddComponent<RawImage>(r => r.RaycastTarget = false);
+        var kind = style.Text(UIStyle.Fill("Kind", pictureRect.Transform, 40f), "", UIStyle.HeadingSize, style.Accent);
         var name = style.Text(UIStyle.Rect("Name", card.Transform, Top, new Vector2(0f, -540f), new Vector2(700f, 90f)), "", UIStyle.BodySize, style.Ink);
         var equip = style.Button("Equip", card.Transform, Bottom, new Vector2(0f, 190f), new Vector2(520f, 130f), "Equip", style.Green);
         var close = style.Button("Close", card.Transform, Bottom, new Vector2(0f, 60f), new Vector2(360f, 100f), "Later", style.CardColor, style.Muted);
         return popup.GameObject.AddComponent<UnlockPopUp>(p =>
         {
             p.SkinIcon = icon;
+            p.IconKind = kind;
             p.ItemName = name;
             p.EquipButton = equip;
             p.CloseButton = close;

@@ -52,18 +52,21 @@ public static class OffersBuilder
     public static ShopIncentivePopUP ShopIncentive(UIStyle style, Transform root)
     {
         var (popup, _, card) = PopupBuilder.Frame("Shop Incentive", style, root, new Vector2(860f, 1080f));
-        var title = style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -60f), new Vector2(680f, 170f)), "", UIStyle.HeadingSize, style.Ink);
+        var title = style.Text(UIStyle.Rect("Title", card.Transform, Top, new Vector2(-20f, -70f), new Vector2(620f, 170f)), "", UIStyle.HeadingSize, style.Ink);
         title.WordWrap = true;
         var close = PopupBuilder.CloseCross(style, card.Transform);
         var pictureRect = UIStyle.Rect("Picture", card.Transform, Top, new Vector2(0f, -250f), new Vector2(340f, 340f));
         UIBuilder.Image(pictureRect, Color.Lerp(style.Highlight, Color.White, 0.7f), 170f).RaycastTarget = false;
         var icon = UIStyle.Fill("Icon", pictureRect.Transform, 30f).GameObject.AddComponent<RawImage>(r => r.RaycastTarget = false);
+        var kind = style.Text(UIStyle.Fill("Kind", pictureRect.Transform, 40f), "", UIStyle.HeadingSize, style.Accent);
         var progress = UIStyle.Rect("Coin Progress", card.Transform, Top, new Vector2(0f, -620f), new Vector2(420f, 100f));
         UIBuilder.Image(progress, style.Ink with { A = 0.85f }, 50f).RaycastTarget = false;
         var progressText = style.Text(UIStyle.Fill("Text", progress.Transform, 12f), "", UIStyle.BodySize, style.Yellow);
         var buy = style.Button("Buy", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, UIStyle.ButtonHeight), "Buy it!", style.Green);
-        var video = style.Button("Video", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, UIStyle.ButtonHeight), "", style.Accent);
-        var reward = UIStyle.CaptionOf(video);
+        var video = style.Button("Video", card.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, UIStyle.ButtonHeight), "Get it  (video)", style.Accent);
+        var badge = UIStyle.Rect("Reward", video.Transform, new Vector2(1f, 1f), new Vector2(20f, 40f), new Vector2(170f, 76f));
+        UIBuilder.Image(badge, style.Yellow, 38f).RaycastTarget = false;
+        var reward = style.Text(UIStyle.Fill("Text", badge.Transform, 6f), "", UIStyle.CaptionSize, style.Ink);
         return popup.GameObject.AddComponent<ShopIncentivePopUP>(p =>
         {
             p.Title = title;
@@ -73,6 +76,7 @@ public static class OffersBuilder
             p.BuyButton = buy.GameObject;
             p.CloseButton = close;
             p.Icon = icon;
+            p.IconKind = kind;
         });
     }
 }

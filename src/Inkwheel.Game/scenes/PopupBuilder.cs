@@ -177,12 +177,14 @@ public static class PopupBuilder
         var pictureRect = UIStyle.Rect("Picture", card.Transform, Top, new Vector2(0f, -210f), new Vector2(360f, 360f));
         UIBuilder.Image(pictureRect, Color.Lerp(style.Highlight, Color.White, 0.7f), 180f).RaycastTarget = false;
         var icon = UIStyle.Fill("Icon", pictureRect.Transform, 30f).GameObject.AddComponent<RawImage>(r => r.RaycastTarget = false);
+        var kind = style.Text(UIStyle.Fill("Kind", pictureRect.Transform, 40f), "", UIStyle.HeadingSize, style.Accent);
         var name = style.Text(UIStyle.Rect("Name", card.Transform, Top, new Vector2(0f, -600f), new Vector2(720f, 100f)), "", UIStyle.BodySize, style.Ink);
         var watch = style.Button("Watch", card.Transform, Bottom, new Vector2(0f, 200f), new Vector2(600f, UIStyle.ButtonHeight), "Ride it  (video)", style.Accent);
         var play = style.Button("Play", card.Transform, Bottom, new Vector2(0f, 60f), new Vector2(420f, 110f), "No, thanks", style.CardColor, style.Muted);
         var offer = popup.GameObject.AddComponent<TrySkinUI>(t =>
         {
             t.Icon = icon;
+            t.IconKind = kind;
             t.ItemName = name;
             t.WatchButton = watch;
             t.CloseButton = play;

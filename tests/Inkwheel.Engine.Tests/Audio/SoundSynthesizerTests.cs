@@ -2,6 +2,8 @@ using Inkwheel.Engine.Audio.Synthesis;
 
 namespace Inkwheel.Engine.Tests.Audio;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(SoundSynthesizerTests))]
 public class SoundSynthesizerTests
 {
     private const int Rate = SoundSynthesizer.DefaultSampleRate;

@@ -3,6 +3,8 @@ using Inkwheel.Engine.Audio.Files;
 
 namespace Inkwheel.Engine.Tests.Audio;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(WaveDecoderTests))]
 public sealed class WaveDecoderTests
 {
     /// <summary>A WAVE file of the given format whose data chunk holds <paramref name="data"/>, with an odd-sized chunk before it.</summary>

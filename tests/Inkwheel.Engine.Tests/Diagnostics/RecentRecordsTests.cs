@@ -2,6 +2,8 @@ using Inkwheel.Engine.Diagnostics;
 
 namespace Inkwheel.Engine.Tests.Diagnostics;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(RecentRecordsTests))]
 public sealed class RecentRecordsTests
 {
     [Fact]

@@ -2,6 +2,8 @@ using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Engine.Tests.Serialization;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(NrbfReaderRefusalTests))]
 public class NrbfReaderRefusalTests
 {
     public static TheoryData<string, object> ForeignValues => new()

@@ -3,6 +3,8 @@ using Inkwheel.Engine.Serialization;
 namespace Inkwheel.Engine.Tests.Serialization;
 
 /// <summary>Our files and the reference formatter's must be interchangeable in both directions.</summary>
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(NrbfReferenceFormatterTests))]
 public class NrbfReferenceFormatterTests
 {
     private static readonly string SampleLibrary = typeof(DateHolderSample).Assembly.FullName!;

@@ -2,6 +2,8 @@ using Inkwheel.Engine.Serialization;
 
 namespace Inkwheel.Engine.Tests.Serialization;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(NrbfWriterTests))]
 public class NrbfWriterTests
 {
     private const string Header = "0001000000FFFFFFFF0100000000000000";

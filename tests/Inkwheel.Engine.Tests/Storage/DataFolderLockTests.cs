@@ -2,6 +2,8 @@ using Inkwheel.Engine.Storage;
 
 namespace Inkwheel.Engine.Tests.Storage;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(DataFolderLockTests))]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkwheel-lock-").FullName;

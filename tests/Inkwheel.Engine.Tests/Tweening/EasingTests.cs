@@ -2,6 +2,8 @@ using Inkwheel.Engine.Tweening;
 
 namespace Inkwheel.Engine.Tests.Tweening;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(EasingTests))]
 public sealed class EasingTests
 {
     public static TheoryData<Ease> AllEases()

@@ -3,6 +3,8 @@ using Inkwheel.Engine.UI.Text;
 
 namespace Inkwheel.Engine.Tests.UI;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(FontCoverageTests))]
 public sealed class FontCoverageTests
 {
     private static IEnumerable<(string File, string Text)> GameTexts()

@@ -5,6 +5,8 @@ using Inkwheel.Game.Scenes;
 
 namespace Inkwheel.Game.Tests.Core;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(MapFileReaderTests))]
 public sealed class MapFileReaderTests
 {
     private const string GoodLevel = """

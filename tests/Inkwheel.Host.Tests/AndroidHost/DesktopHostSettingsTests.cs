@@ -2,6 +2,8 @@ using Inkwheel.Host.AndroidHost;
 
 namespace Inkwheel.Host.Tests.AndroidHost;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(DesktopHostSettingsTests))]
 public sealed class DesktopHostSettingsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkwheel-host-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,8 @@ using Inkwheel.Host;
 
 namespace Inkwheel.Host.Tests.Publisher;
 
+// Touches no process-wide state, so it runs beside the other tests.
+[Collection(nameof(PublisherClientArgumentsTests))]
 public sealed class PublisherClientArgumentsTests
 {
     [Theory]

@@ -44,7 +44,7 @@ public sealed class LevelObjectsWindowTests
                 });
             });
             runtime.Scenes.LoadScene("Race");
-            new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false }).Run();
+            new WindowRunner(runtime, new WindowOptions { MaxFrames = 6000, Resizable = false, FixedFrameDelta = 1f / 60f, UncappedFrameRate = true }).Run();
         }
         ServiceSlots.ClearAll();
 
