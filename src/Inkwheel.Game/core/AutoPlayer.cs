@@ -34,6 +34,10 @@ public sealed class AutoPlayer : EngineSystem
     private bool _ended;
     private int _raceLevel;
     private int _settleFrames;
+    private bool _holding;
+
+    /// <summary>Where on the screen, as a share of its height from the top, the player holds to glide.</summary>
+    public const float GlideHoldHeight = 0.3f;
 
     public AutoPlayer(ScriptedInput input, GesturePattern shape, int? levels = null)
     {
@@ -113,6 +117,7 @@ public sealed class AutoPlayer : EngineSystem
                 Press(ui.Overworld?.PlayButton);
                 break;
             case UIManager.MenuState.GameMenu:
+                HoldGlider(game);
                 if (game.GameInProgress && game.TimeSinceLevelBegin > RaceTimeLimitSeconds)
                 {
                     Report(game, RaceOutcome.TimedOut);
@@ -129,6 +134,20 @@ public sealed class AutoPlayer : EngineSystem
                 Press(ui.StoreMenu?.BackButton);
                 break;
         }
+    }
+
+    /// <summary>Over a glide section a person holds a finger on the world, above the drawing panel, until the bike lands at the finish.</summary>
+    private void HoldGlider(GameController game)
+    {
+        var bike = Service<PlayerController>.Get()?.Bike;
+        var glide = game.GameInProgress && bike is { InGliderMode: true, Character.LevelComplete: false };
+        if (glide == _holding)
+            return;
+        _holding = glide;
+        if (glide)
+            _input.Press(new Vector2(_input.ScreenSize.X * 0.5f, _input.ScreenSize.Y * GlideHoldHeight));
+        else
+            _input.Release();
     }
 
     /// <summary>The shape's points on the screen, centred on the panel at the scale the panel draws at.</summary>

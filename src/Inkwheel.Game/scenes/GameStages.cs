@@ -33,6 +33,6 @@ public static class GameStages
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
         runtime.Scenes.Register(GarageShopBuilder.SceneName, _ => GarageShopBuilder.Build(main.Colors, main.Assets));
         runtime.Scenes.Register(HubStageBuilder.SceneName, _ => HubStageBuilder.Build(UIStyle.From(main.Colors)));
-        MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
+                MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog, content.Game.Assets);
     }
 }
