@@ -34,8 +34,8 @@ public sealed class ExecutableTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var races = result.Output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("race ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, races.Count);
-        Assert.Matches(@"^race 1: level 1 won in \d+\.\d\d s, \d+ coins$", races[0]);
-        Assert.Matches(@"^race 2: level 2 won in \d+\.\d\d s, \d+ coins$", races[1]);
+        Assert.Matches(@"^race 1: level 1 won in \d+\.\d\d s, \d+ coins, chest \d+ coins \d+ potions, balance \d+$", races[0]);
+        Assert.Matches(@"^race 2: level 2 won in \d+\.\d\d s, \d+ coins, chest \d+ coins \d+ potions, balance \d+$", races[1]);
         Assert.Contains("\"Load_End\"", File.ReadAllText(Path.Combine(data, "publisher-client.jsonl")));
         var progression = File.ReadAllText(Path.Combine(data, "game-analytics.jsonl"));
         Assert.Contains("\"Complete\",\"progression\":\"Level-2\"", progression);

@@ -13,8 +13,8 @@ public sealed class LongSessionTests
     {
         var data = Path.Combine(Executable.TemporaryFolder(), "data");
         Directory.CreateDirectory(data);
-        // Level 9 of the first map's ten, so the third race is on the second map.
-        File.WriteAllText(Path.Combine(data, PreferenceStore.FileName), """{ "level": { "int": 9 } }""");
+        // Level 12 of the first map's thirteen, so the third race is on the second map.
+        File.WriteAllText(Path.Combine(data, PreferenceStore.FileName), """{ "level": { "int": 12 } }""");
         Assert.True(CommandLineOptions.TryParse(["--headless", "--data-dir", data, "--autoplay", "Circle", "--levels", "3"], out var options, out var error), error);
         using var session = GameSession.Create(options, data)!;
         WeakReference? firstMap = null;
@@ -29,7 +29,7 @@ public sealed class LongSessionTests
 
         session.RunHeadless();
 
-        Assert.Equal([9, 10, 11], session.AutoPlayer.Reports.Select(r => r.Level));
+        Assert.Equal([12, 13, 14], session.AutoPlayer.Reports.Select(r => r.Level));
         var levels = Service<LevelController>.Get()!;
         Assert.NotEqual(firstMapName, levels.LoadedMaps.Single().MapConfig!.Name);
         GC.Collect();

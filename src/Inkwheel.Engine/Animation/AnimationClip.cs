@@ -22,7 +22,7 @@ public sealed class AnimationClip
 
     public bool Loop { get; }
 
-    public IReadOnlyList<AnimationBinding> Bindings => _bindings;
+    public Core.ListView<AnimationBinding> Bindings => new(_bindings);
 
     public AnimationClip Key(string path, AnimatedProperty property, params Keyframe3[] keys)
     {

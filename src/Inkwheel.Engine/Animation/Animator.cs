@@ -12,6 +12,7 @@ namespace Inkwheel.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    private readonly HashSet<(Transform, AnimatedProperty)> _touched = new();
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Dictionary<(Transform Target, AnimatedProperty Property), Pose> _restPose = new();
@@ -165,10 +166,10 @@ public sealed class Animator : Behaviour
             return false;
         }
 
-        return transition.Conditions.All(condition =>
+        foreach (var condition in transition.Conditions)
         {
             var value = _values.GetValueOrDefault(condition.Parameter);
-            return condition.Mode switch
+            var met = condition.Mode switch
             {
                 AnimatorConditionMode.If => value != 0f,
                 AnimatorConditionMode.IfNot => value == 0f,
@@ -178,7 +179,13 @@ public sealed class Animator : Behaviour
                 AnimatorConditionMode.NotEqual => value != condition.Threshold,
                 _ => false,
             };
-        });
+            if (!met)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // A transition that fires uses up the triggers it tested.
@@ -268,21 +275,29 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private IEnumerable<(Transform, AnimatedProperty)> Touched(LayerPlayback playback)
+    /// <summary>What the layer's current and previous states animate, in a set the animator keeps from frame to frame.</summary>
+    private HashSet<(Transform, AnimatedProperty)> Touched(LayerPlayback playback)
     {
-        var keys = new HashSet<(Transform, AnimatedProperty)>();
-        foreach (var state in new[] { playback.Current, playback.Previous })
+        _touched.Clear();
+        AddTouched(playback.Current);
+        AddTouched(playback.Previous);
+        return _touched;
+    }
+
+    private void AddTouched(AnimatorState? state)
+    {
+        if (state?.Clip is not { } clip)
         {
-            foreach (var binding in state?.Clip?.Bindings ?? [])
-            {
-                if (Target(binding.Path) is { } target)
-                {
-                    keys.Add((target, binding.Property));
-                }
-            }
+            return;
         }
 
-        return keys;
+        foreach (var binding in clip.Bindings)
+        {
+            if (Target(binding.Path) is { } target)
+            {
+                _touched.Add((target, binding.Property));
+            }
+        }
     }
 
     private Pose Sample(AnimatorState state, float time, (Transform Target, AnimatedProperty Property) key)

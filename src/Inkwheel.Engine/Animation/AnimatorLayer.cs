@@ -15,7 +15,7 @@ public sealed class AnimatorLayer
 
     public IReadOnlyCollection<AnimatorState> States => _states.Values;
 
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
+    public Core.ListView<AnimatorTransition> AnyStateTransitions => new(_anyState);
 
     /// <summary>The state the layer starts in: the first added unless set.</summary>
     public string? DefaultState { get; set; }

@@ -17,7 +17,7 @@ public sealed class AnimatorState
     /// <summary>Playback rate of the clip.</summary>
     public float Speed { get; set; } = 1f;
 
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    public Core.ListView<AnimatorTransition> Transitions => new(_transitions);
 
     /// <summary>Seconds one pass of the state takes; a state without a clip counts as one second.</summary>
     public float Length => Clip is { Length: > 0f } clip ? clip.Length : 1f;

@@ -12,7 +12,7 @@ public sealed class AnimatorTransition
 
     public string Destination { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public Core.ListView<AnimatorCondition> Conditions => new(_conditions);
 
     /// <summary>Seconds over which the two states are blended.</summary>
     public float Duration { get; set; } = 0.25f;

@@ -21,7 +21,7 @@ public sealed class AutoPlayer : EngineSystem
     /// <summary>A race that has run this long in game time without ending is given up through the in-race retry.</summary>
     public const float RaceTimeLimitSeconds = 120f;
 
-    private static readonly string[] ContinueButtons = { "Continue", "Collect", "Next", "Skip", "Restart" };
+    private static readonly string[] ContinueButtons = { "Continue", "Open Chest", "Collect", "Next", "Skip", "Restart" };
     private static readonly string[] GreetingButtons = { "Claim", "Collect", "Close" };
 
     private readonly ScriptedInput _input;
@@ -34,6 +34,10 @@ public sealed class AutoPlayer : EngineSystem
     private bool _ended;
     private int _raceLevel;
     private int _settleFrames;
+    private bool _holding;
+
+    /// <summary>Where on the screen, as a share of its height from the top, the player holds to glide.</summary>
+    public const float GlideHoldHeight = 0.3f;
 
     public AutoPlayer(ScriptedInput input, GesturePattern shape, int? levels = null)
     {
@@ -91,6 +95,11 @@ public sealed class AutoPlayer : EngineSystem
         }
         if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null || game is null)
             return;
+        if (Service<MysteryPrizeController>.Get() is { IsActive: true } mystery)
+        {
+            PlayMysteryPrize(mystery);
+            return;
+        }
         // A greeting popup (the daily reward, the offline earnings) is taken and closed like a person would.
         if (ui.GetComponentsInChildren<PopupBase>().FirstOrDefault(p => p.Showing) is { } popup)
         {
@@ -113,6 +122,7 @@ public sealed class AutoPlayer : EngineSystem
                 Press(ui.Overworld?.PlayButton);
                 break;
             case UIManager.MenuState.GameMenu:
+                HoldGlider(game);
                 if (game.GameInProgress && game.TimeSinceLevelBegin > RaceTimeLimitSeconds)
                 {
                     Report(game, RaceOutcome.TimedOut);
@@ -129,6 +139,36 @@ public sealed class AutoPlayer : EngineSystem
                 Press(ui.StoreMenu?.BackButton);
                 break;
         }
+    }
+
+    /// <summary>On the dice screen a person turns the bonus roll down and taps on once the prize is settled.</summary>
+    private void PlayMysteryPrize(MysteryPrizeController mystery)
+    {
+        var dice = mystery.MysteryPrizeManager;
+        if (dice?.RvSkipButton is { } skip && skip.GameObject.ActiveInHierarchy)
+        {
+            Press(skip);
+        }
+        else if (dice is { WaitingForExit: true })
+        {
+            _input.Wait(1).Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).Wait(1);
+            Log.Info("Autoplay: tapping on past the mystery prize");
+            _settleFrames = 30;
+        }
+    }
+
+    /// <summary>Over a glide section a person holds a finger on the world, above the drawing panel, until the bike lands at the finish.</summary>
+    private void HoldGlider(GameController game)
+    {
+        var bike = Service<PlayerController>.Get()?.Bike;
+        var glide = game.GameInProgress && bike is { InGliderMode: true, Character.LevelComplete: false };
+        if (glide == _holding)
+            return;
+        _holding = glide;
+        if (glide)
+            _input.Press(new Vector2(_input.ScreenSize.X * 0.5f, _input.ScreenSize.Y * GlideHoldHeight));
+        else
+            _input.Release();
     }
 
     /// <summary>The shape's points on the screen, centred on the panel at the scale the panel draws at.</summary>
@@ -183,20 +223,29 @@ public sealed class AutoPlayer : EngineSystem
             _raceOn = true;
             _raceLevel = game.Level;
         }
+        // A finished race is reported once its end screen has paid what it pays: the chest's rewards, or nothing when none is due.
         if (ui.ActiveMenuState == UIManager.MenuState.LevelCompleteMenu)
-            Report(game, Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost);
+        {
+            var menu = ui.LevelCompleteMenu;
+            if (menu is null || menu.RewardsCollected || (menu.EndScreenOpened && !menu.ChestDue))
+                Report(game, Outcome(), menu);
+        }
         else if (ui.ActiveMenuState == UIManager.MenuState.RestartMenu)
             Report(game, RaceOutcome.Failed);
     }
 
-    private void Report(GameController game, RaceOutcome outcome)
+    private static RaceOutcome Outcome() => Service<PlayerController>.Get()?.Character?.WonRace ?? false ? RaceOutcome.Won : RaceOutcome.Lost;
+
+    private void Report(GameController game, RaceOutcome outcome, LevelCompleteMenu? endScreen = null)
     {
         if (!_raceOn)
             return;
         _raceOn = false;
         _ended = true;
         var coins = Service<PlayerController>.Get()?.Character?.CoinsCollected ?? 0;
-        var report = new RaceReport(_reports.Total + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins);
+        var chest = endScreen is { ChestOpened: true } ? new ChestPayout(endScreen.ChestCoinsPaid, endScreen.ChestPotionsPaid) : null;
+        var balance = Service<StoreService>.Get()?.PlayerCoins ?? 0;
+        var report = new RaceReport(_reports.Total + 1, _raceLevel, outcome, game.TimeSinceLevelBegin, coins, chest, balance);
         _reports.Add(report);
         RaceEnded?.Invoke(report);
         if (Finished)
@@ -230,10 +279,20 @@ public sealed class AutoPlayer : EngineSystem
         TimedOut,
     }
 
-    /// <summary>One race: its number in the session, its level, how it ended, its time in seconds and the coins picked up.</summary>
-    public sealed record RaceReport(int Race, int Level, RaceOutcome Outcome, float Seconds, int Coins)
+    /// <summary>What an opened chest paid into the balance and the unlock bar.</summary>
+    public sealed record ChestPayout(int Coins, int Potions);
+
+    /// <summary>
+    /// One race: its number in the session, its level, how it ended, its time in seconds, the coins picked up,
+    /// what its chest paid (none when no chest opened) and the balance after it.
+    /// </summary>
+    public sealed record RaceReport(int Race, int Level, RaceOutcome Outcome, float Seconds, int Coins, ChestPayout? Chest = null, int Balance = 0)
     {
-        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "race {0}: level {1} {2} in {3:0.00} s, {4} coins",
-            Race, Level, Outcome.ToString().ToLowerInvariant(), Seconds, Coins);
+        public override string ToString()
+        {
+            var chest = Chest is { } paid ? string.Format(CultureInfo.InvariantCulture, ", chest {0} coins {1} potions", paid.Coins, paid.Potions) : string.Empty;
+            return string.Format(CultureInfo.InvariantCulture, "race {0}: level {1} {2} in {3:0.00} s, {4} coins{5}, balance {6}",
+                Race, Level, Outcome.ToString().ToLowerInvariant(), Seconds, Coins, chest, Balance);
+        }
     }
 }

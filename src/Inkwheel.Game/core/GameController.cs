@@ -79,6 +79,12 @@ public sealed class GameController : Behaviour
     /// <summary>The main stage's sun, turned and dimmed by each map.</summary>
     public Light? DirectionalLight { get; set; }
 
+    /// <summary>The shared end-of-level ramp that takes each level's finish when the ramp is switched on.</summary>
+    public FinishLineMechanic? EndLevelFinishLine { get; set; }
+
+    /// <summary>The game camera's controller, whose camera the level's graphics settings reach.</summary>
+    public CameraController? CameraController { get; set; }
+
     /// <summary>Rates the device for the automatic quality choice.</summary>
     public DeviceBenchmark? DeviceRating { get; set; }
 
@@ -225,6 +231,12 @@ public sealed class GameController : Behaviour
     public void StartHelicopterMiniGame()
     {
         _flyingGameInProgress = true;
+        if (_playerController?.Bike is { } bike)
+        {
+            bike.ActivateDroneMode(true);
+            bike.Activate();
+            bike.StartHelicopterGame();
+        }
         _levelController?.ActiveLevel?.FinishLine?.PlayerBlocker?.SetActive(false);
         _levelController?.LoadHelicopterGame();
     }
@@ -436,6 +448,11 @@ public sealed class GameController : Behaviour
         OnGameEnded?.Invoke();
         yield return null;
         var racer = _playerController?.Character;
+        if (racer is { LevelFailed: false } && _levelController?.ActiveLevel is { LevelType: LevelType.Football, FinishLine: FinishLineFootball { PlayerFootball: { } ball } })
+        {
+            while (!ball.Scored && ball.TimeSinceFinalShot <= Football.FinalShotPatience)
+                yield return null;
+        }
         if (racer?.Bike?.ActivatedPodium == true && _levelController?.ActiveLevel?.FinishLine?.PlayerPodium is { } podium)
         {
             while (!podium.IsRaiseTriggered)

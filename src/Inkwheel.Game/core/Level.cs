@@ -73,7 +73,10 @@ public sealed class Level : Behaviour
         LocateObjects();
         var aiManager = Service<AIManager>.Get();
         aiManager?.HideAI();
-        _finishLine?.Init(_singleRider, _chestOverride, _chest);
+        if (Config.FeaturesConfig?.EndLevelRamp == true && Service<GameController>.Get() is { EndLevelFinishLine: { } ramp } game)
+            UseRamp(ramp, game);
+        else
+            _finishLine?.Init(_singleRider, _chestOverride, _chest);
         if (aiManager is not null)
         {
             for (var i = 0; i < _aiStarts.Count; i++)
@@ -83,6 +86,24 @@ public sealed class Level : Behaviour
     }
 
     public void Deactivate() => GameObject.SetActive(false);
+
+    /// <summary>The shared ramp stands where this level's finish line stood and takes its place.</summary>
+    private void UseRamp(FinishLineMechanic ramp, GameController game)
+    {
+        if (_finishLine is { } own)
+        {
+            ramp.Transform.SetPositionAndRotation(own.Transform.Position, own.Transform.Rotation);
+            own.GameObject.SetActive(false);
+        }
+        ramp.GameObject.SetActive(true);
+        ramp.Init(_singleRider, _chestOverride, _chest);
+        if (ramp.CurrentLevel != game.Level)
+            ramp.NewCubeLayout(Service<LevelController>.Get()?.MapLevelIndex == FreeBikeMapLevel);
+        _finishLine = ramp;
+    }
+
+    /// <summary>The fifth level of a map offers a free bike from its ramp's jackpot cube.</summary>
+    public const int FreeBikeMapLevel = 4;
 
     public void LocateObjects()
     {

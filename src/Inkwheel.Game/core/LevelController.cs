@@ -33,6 +33,9 @@ public sealed class LevelController : Behaviour
     /// <summary>The placed flying end game, or null.</summary>
     public GameObject? HelicopterEndGame { get; private set; }
 
+    /// <summary>The look of bonus levels when the advanced bonus level is switched on.</summary>
+    public VisualsConfig? BonusVisualConfig { get; set; }
+
     /// <summary>Template of the advanced bonus level's content.</summary>
     public string? NewBonusLevel { get; set; }
 

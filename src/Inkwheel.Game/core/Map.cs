@@ -14,6 +14,8 @@ public sealed class Map : Behaviour
 {
     private readonly List<Level> _levels = new();
     private string _style = string.Empty;
+    private VisualsConfig? _visualsConfig;
+    private MapLook _look = MapLook.Default;
     private string _ambientSound = string.Empty;
     private string _music = string.Empty;
     private string _countdownBuildUp = string.Empty;
@@ -29,6 +31,12 @@ public sealed class Map : Behaviour
 
     /// <summary>Name of the map's visual style.</summary>
     public string Style => _style;
+
+    /// <summary>The map's visual style, applied at each level reset; null when its style names no known style.</summary>
+    public VisualsConfig? VisualsConfig => _visualsConfig;
+
+    /// <summary>The colours and scenery the map's level objects are painted with.</summary>
+    public MapLook Look => _look;
 
     public string AmbientSound => _ambientSound;
 
@@ -177,9 +185,12 @@ public sealed class Map : Behaviour
         _musicResult = null;
     }
 
-    internal void SetAuthoredFields(MapDefinition definition, GameObject? baseEnvironment, GameObject? bonusEnvironment)
+    internal void SetAuthoredFields(MapDefinition definition, GameObject? baseEnvironment, GameObject? bonusEnvironment,
+        VisualsConfig? visualsConfig = null)
     {
         _style = definition.Style;
+        _visualsConfig = visualsConfig;
+        _look = definition.Look;
         _ambientSound = definition.AmbientSound;
         _music = definition.Music;
         _countdownBuildUp = definition.Countdown;

@@ -15,4 +15,8 @@ public sealed record MapDefinition(
     bool IsPianoMap,
     IReadOnlyList<PlacedObject> BaseEnvironment,
     IReadOnlyList<PlacedObject> BonusEnvironment,
-    IReadOnlyList<LevelDefinition> Levels);
+    IReadOnlyList<LevelDefinition> Levels)
+{
+    /// <summary>The colours and scenery the map's objects are painted with.</summary>
+    public MapLook Look { get; init; } = MapLook.Default;
+}

@@ -15,8 +15,10 @@ public static class MapFileReader
     private static readonly string[] MapKeys =
     {
         "name", "sceneName", "style", "ambientSound", "music", "countdown", "isPianoMap",
-        "baseEnvironment", "bonusEnvironment", "levels",
+        "baseEnvironment", "bonusEnvironment", "levels", "look",
     };
+
+    private static readonly string[] LookKeys = { "ground", "earth", "stone", "foliage", "accent", "water", "scenery" };
 
     private static readonly string[] LevelKeys =
     {
@@ -62,6 +64,7 @@ public static class MapFileReader
         var music = OptionalText(root, "music", scope, mapErrors);
         var countdown = OptionalText(root, "countdown", scope, mapErrors);
         var isPiano = OptionalBool(root, "isPianoMap", false, scope, mapErrors);
+        var look = ReadLook(root, scope, mapErrors);
 
         var baseEnvironment = ReadEnvironment(root, "baseEnvironment", catalog, scope, errors);
         var bonusEnvironment = ReadEnvironment(root, "bonusEnvironment", catalog, scope, errors);
@@ -92,7 +95,42 @@ public static class MapFileReader
         if (mapErrors.Count > 0)
             return null;
         return new MapDefinition(file, name!, sceneName!, style, ambient, music, countdown, isPiano,
-            baseEnvironment, bonusEnvironment, levels);
+            baseEnvironment, bonusEnvironment, levels) { Look = look };
+    }
+
+    private static MapLook ReadLook(JsonElement root, Scope mapScope, ICollection<LevelContentError> errors)
+    {
+        var look = MapLook.Default;
+        if (!root.TryGetProperty("look", out var element))
+            return look;
+        var scope = mapScope with { Section = "look" };
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            errors.Add(scope.Error(null, $"expected an object of colours, found {Describe(element)}"));
+            return look;
+        }
+        UnknownKeys(element, LookKeys, scope, errors);
+        return look with
+        {
+            Ground = OptionalColor(element, "ground", look.Ground, scope, errors),
+            Earth = OptionalColor(element, "earth", look.Earth, scope, errors),
+            Stone = OptionalColor(element, "stone", look.Stone, scope, errors),
+            Foliage = OptionalColor(element, "foliage", look.Foliage, scope, errors),
+            Accent = OptionalColor(element, "accent", look.Accent, scope, errors),
+            Water = OptionalColor(element, "water", look.Water, scope, errors),
+            Scenery = OptionalChoice(element, "scenery", look.Scenery, scope, errors),
+        };
+    }
+
+    private static Engine.Mathematics.Color OptionalColor(JsonElement owner, string key, Engine.Mathematics.Color fallback, Scope scope,
+        ICollection<LevelContentError> errors)
+    {
+        if (!owner.TryGetProperty(key, out var value))
+            return fallback;
+        if (value.ValueKind == JsonValueKind.String && Engine.Mathematics.Color.TryParseHex(value.GetString(), out var color))
+            return color;
+        errors.Add(scope.Error(key, $"expected a colour such as \"#7CC45A\" or \"#3399FFC0\", found {Describe(value)}"));
+        return fallback;
     }
 
     private static LevelDefinition? ReadLevel(JsonElement element, int number, LevelObjectCatalog catalog, Scope mapScope,

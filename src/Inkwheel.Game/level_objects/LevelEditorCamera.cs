@@ -61,6 +61,10 @@ public sealed class LevelEditorCamera : Behaviour
             return;
         if (InputSystem.CurrentOrNull?.State is not { } input || _cameraController?.GetComponent<Camera>() is not { } camera)
             return;
-        Apply(Gestures.PinchScale(input), input.PointerHeld, zoom => Gestures.WorldDragDelta(input, camera, zoom));
+        Follow(input, camera);
     }
+
+    /// <summary>Kept out of <see cref="Update"/>: the lambda's captured input and camera would cost that method an allocation on every frame.</summary>
+    private void Follow(InputState input, Camera camera) =>
+        Apply(Gestures.PinchScale(input), input.PointerHeld, zoom => Gestures.WorldDragDelta(input, camera, zoom));
 }

@@ -220,6 +220,23 @@ public sealed class Podium : Behaviour, ITriggerEnterHandler
     private void WaitForPodiumRaise(Character racer)
     {
         _waitingForPodiumRaise = true;
+        var level = Service<LevelController>.Get()?.ActiveLevel;
+        if (level?.LevelType != LevelType.Football)
+        {
+            racer.Bike?.SetActivatedPodium();
+            RaisePodium(racer);
+            return;
+        }
+        var finish = level.FinishLine as FinishLineFootball;
+        StartRoutine(WaitForBall(racer, ParticipantType == ParticipantType.Player ? finish?.PlayerFootball : finish?.OpponentFootball));
+    }
+
+    /// <summary>On a football level the podium rises two seconds after the racer's ball scored, or gave up scoring.</summary>
+    private IEnumerator WaitForBall(Character racer, Football? ball)
+    {
+        while (ball is { Scored: false, TimeSinceFinalShot: <= Football.FinalShotPatience })
+            yield return null;
+        yield return new WaitForSeconds(Football.PodiumDelay);
         racer.Bike?.SetActivatedPodium();
         RaisePodium(racer);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkwheel.Engine.Mathematics;
 
 namespace Inkwheel.Game.LevelObjects;
 
@@ -18,7 +17,7 @@ public sealed class Steps : TerrainPiece
 
     public float Thickness { get; set; } = 1f;
 
-    protected override Color SurfaceColor => StoneColor;
+    protected override bool IsStone => true;
 
     public override Vector2 SurfaceEnd => new(Count * Run, Count * Rise);
 

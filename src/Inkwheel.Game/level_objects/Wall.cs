@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkwheel.Engine.Mathematics;
 
 namespace Inkwheel.Game.LevelObjects;
 
@@ -10,7 +9,7 @@ public sealed class Wall : TerrainPiece
 
     public float Thickness { get; set; } = 1f;
 
-    protected override Color SurfaceColor => StoneColor;
+    protected override bool IsStone => true;
 
     public override Vector2 SurfaceEnd => new(Thickness, Height);
 

@@ -52,7 +52,7 @@ public sealed class IconRenderQueue : Behaviour
         if (instance is not null)
         {
             instance.Transform.LocalPosition = Vector3.Zero;
-            SetLayer(instance, StudioLayer);
+            CharacterDisplay.SetLayerRecursively(instance, StudioLayer);
             target = instance.Transform.Position;
         }
         if (Holder?.GetComponentInChildren<HumanoidOutfit>() is { } outfit)
@@ -118,12 +118,5 @@ public sealed class IconRenderQueue : Behaviour
                 _readBack.Pixels.CopyTo(pixels);
         }
         return UITexture.FromPixels("Icon " + name, width, height, pixels);
-    }
-
-    private static void SetLayer(GameObject obj, int layer)
-    {
-        obj.Layer = layer;
-        foreach (var child in obj.Transform.Children)
-            SetLayer(child.GameObject, layer);
     }
 }

@@ -35,6 +35,7 @@ public sealed class ParrotView : Behaviour
         if (_shown)
             return;
         _shown = true;
+        LevelObjects.ParrotController.EventOnPlayerTrigger -= OnPlayerTrigger;
         Open(false);
         if (ParrotSprite is not null && config.icon is { } icon && IconLookup?.Invoke(icon) is { } sprite)
             ParrotSprite.Sprite = sprite;
@@ -43,6 +44,7 @@ public sealed class ParrotView : Behaviour
 
     protected override void Awake()
     {
+        LevelObjects.ParrotController.EventOnPlayerTrigger += OnPlayerTrigger;
         _rect = GetComponent<RectTransform>();
         _canvasGroup = GetComponent<CanvasGroup>();
     }

@@ -66,9 +66,6 @@ public sealed class ProgressionMenu3tabs : Behaviour
     /// <summary>Set where the panel opens on demand in the drawing panel's place: it starts, then closes.</summary>
     public bool ClosedAtStart { get; set; }
 
-    /// <summary>Shows the not-enough-coins popup of the shop that holds the panel, when one does.</summary>
-    public Action? NotEnoughCoins { get; set; }
-
     /// <summary>The factor on the player's drawn wheels: 1 % larger per size level.</summary>
     public float AdjustedSize => 1f + 0.01f * Size;
 
@@ -171,7 +168,7 @@ public sealed class ProgressionMenu3tabs : Behaviour
         var price = PriceOf(tab);
         if ((store?.PlayerCoins ?? 0) < price && !isRV)
         {
-            NotEnoughCoins?.Invoke();
+            Service<GarageShopController>.Get()?.ShowInsifficientPopUp();
             return;
         }
         var level = LevelOf(tab) + 1;

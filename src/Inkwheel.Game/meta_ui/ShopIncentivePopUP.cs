@@ -10,7 +10,7 @@ namespace Inkwheel.Game.MetaUI;
 /// After the chest is collected: an item the player can buy now, or one almost in reach with the coins of
 /// a rewarded video. Shown at most once every few collections.
 /// </summary>
-public sealed class ShopIncentivePopUP : Behaviour
+public sealed class ShopIncentivePopUP : Behaviour, IShopIncentive
 {
     public const string Placement = "ShopIncentive";
     public const float FillDelay = 0.25f;

@@ -68,8 +68,7 @@ public sealed class StorePreview : Behaviour
     /// <summary>The rider, the bike and everything below them, new outfits and wheels included.</summary>
     public void PutCharacterOnStoreLayer()
     {
-        if (Container is not null)
-            SetLayer(Container, Layer);
+        CharacterDisplay.SetLayerRecursively(Container, Layer);
     }
 
     public void StopRenderingPreview()
@@ -86,12 +85,5 @@ public sealed class StorePreview : Behaviour
         _storeService = Service<StoreService>.Get();
         if (!_prepared)
             StopRenderingPreview();
-    }
-
-    internal static void SetLayer(GameObject obj, int layer)
-    {
-        obj.Layer = layer;
-        foreach (var child in obj.Transform.Children)
-            SetLayer(child.GameObject, layer);
     }
 }

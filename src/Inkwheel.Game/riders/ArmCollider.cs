@@ -5,6 +5,7 @@ using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Riders;
@@ -47,6 +48,7 @@ public sealed class ArmCollider : Behaviour, ICollisionEnterHandler, ICollisionS
     private float _gripTarget = 1f;
     private bool _onGround;
     private bool _inWater;
+    private BuoyancyArea? _buoyancyArea;
     private bool _onIce;
     private bool _onSticky;
     private float _timeSinceCollision;
@@ -78,6 +80,9 @@ public sealed class ArmCollider : Behaviour, ICollisionEnterHandler, ICollisionS
 
     /// <summary>The water volume last touched.</summary>
     public Collider? WaterVolume => _waterVolume;
+
+    /// <summary>The water volume last touched, whose surface the splashes sit on.</summary>
+    public BuoyancyArea? BuoyancyArea => _buoyancyArea;
 
     public GameObject? LandingArea => _landingArea;
 
@@ -229,6 +234,7 @@ public sealed class ArmCollider : Behaviour, ICollisionEnterHandler, ICollisionS
         {
             _onSticky = true;
             _timeSinceStickyCollision = now;
+            bike?.BikeAudio?.PlayStickySFX();
             if (ArmCollideStickyVFX is { } sticky)
             {
                 sticky.Transform.Position = point;
@@ -268,7 +274,8 @@ public sealed class ArmCollider : Behaviour, ICollisionEnterHandler, ICollisionS
                 if (second is not null)
                     StartSplash(second, propulsion);
             }
-            var surface = other.Bounds.Max.Y;
+            _buoyancyArea = other.GetComponent<BuoyancyArea>() ?? _buoyancyArea;
+            var surface = _buoyancyArea?.SurfaceY ?? other.Bounds.Max.Y;
             PlaceSplash(first, _characterArms?.Arm1, surface);
             PlaceSplash(second, _characterArms?.Arm2, surface);
         }
@@ -334,6 +341,7 @@ public sealed class ArmCollider : Behaviour, ICollisionEnterHandler, ICollisionS
     private static void StartSplash(ParticleSystem splash, float amount)
     {
         splash.EmissionRate = SplashRate * amount;
+        splash.GetComponent<WaterSplashVFX>()?.SetEmitAmount(amount);
         splash.Play();
     }
 

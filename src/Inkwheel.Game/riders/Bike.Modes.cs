@@ -92,8 +92,10 @@ public sealed partial class Bike
         CharacterArmsBack?.ActivateDroneMode(droneMode);
         ShowPlayerIncentive(droneMode ? DroneOnText : DroneOffText);
         _inDroneMode = droneMode;
-        if (droneMode)
-            Jump(Vector3.UnitY, _playerConfig.DroneActivateJumpForce);
+        if (!droneMode)
+            return;
+        Jump(Vector3.UnitY, _playerConfig.DroneActivateJumpForce);
+        BikeAudio?.PlayDronePropellerSFX();
     }
 
     /// <summary>Shows the glider's wing; its lift and push act while the wing is open.</summary>

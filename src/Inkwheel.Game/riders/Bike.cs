@@ -76,6 +76,9 @@ public sealed partial class Bike : Behaviour
 
     public Body? Body { get; set; }
 
+    /// <summary>The bike's looping water, drone and sticky sounds.</summary>
+    public BikeAudio? BikeAudio { get; set; }
+
     public CharacterArms? CharacterArms { get; set; }
 
     public CharacterArms? CharacterArmsBack { get; set; }
@@ -224,6 +227,7 @@ public sealed partial class Bike : Behaviour
         if (_initiated)
             return;
         Body?.Init(this);
+        Glider?.Init(character);
         CharacterArms?.Init(character, this);
         CharacterArmsBack?.Init(character, this);
         WheelBaseFront?.Init();

@@ -135,6 +135,9 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     public Bike? Bike => _bike;
 
+    /// <summary>The loaded mixer-snapshot service, found when the body is set up.</summary>
+    public AudioSnapShotManager? AudioSnapShotManager { get; private set; }
+
     public void Init(Bike bike)
     {
         _bike = bike;
@@ -144,6 +147,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         _rigidBody = GetComponent<Rigidbody>();
         _rotationCount = GetComponent<RotationCount>();
         _aiManager = Service<AIManager>.Get();
+        AudioSnapShotManager = GameObject.FindFirstObjectByType<AudioSnapShotManager>();
         if (_rigidBody is { } body)
             body.Constraints = RigidbodyConstraints.FreezeAll;
         _gameController = Service<GameController>.Get();
@@ -229,7 +233,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         switch (other.GameObject.Tag)
         {
             case LevelTags.Water:
-                if (other.Bounds.Max.Y >= Transform.Position.Y + WaterDepth)
+                if (other.GetComponent<BuoyancyArea>() is { } area && area.SurfaceY >= Transform.Position.Y + WaterDepth)
                 {
                     _inWater = true;
                     _timeSinceWaterCollision = Time.TimeSinceStart;
@@ -276,6 +280,14 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
                     PickupFeedback(racer);
                 }
                 break;
+            case LevelTags.Potion:
+                if (other.GameObject.GetComponent<UnlockPotion>() is { } potion && potion.Collect())
+                {
+                    potion.Smash();
+                    racer.PotionsCollected += potion.PotionValue;
+                    PickupFeedback(racer);
+                }
+                break;
             case LevelTags.PowerBoost:
                 if (other.GameObject.GetComponent<PowerBoost>() is { } boost)
                 {
@@ -305,6 +317,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
                 break;
             case LevelTags.Parrot:
                 bike.Boost();
+                other.GetComponent<ParrotVisual>()?.OnPlayerTrigger();
                 break;
         }
     }
@@ -416,6 +429,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
         {
             bike.Deactivate();
             racer.FinishedLevel(false);
+            _gameController?.EndLevelFinishLine?.RainyCloud?.SetActive(true);
         }
         else
         {
@@ -438,6 +452,7 @@ public sealed class Body : Behaviour, ICollisionEnterHandler, ICollisionStayHand
 
     private void EnteredWater(Collider water, Character racer)
     {
+        _bike?.BikeAudio?.PlayWaterPropellerSFX();
         if (_rigidBody is not { } body || body.Velocity.Length() < BigSplashSpeed)
             return;
         if (BigSplash is { } splash)

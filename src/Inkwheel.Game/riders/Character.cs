@@ -141,6 +141,8 @@ public sealed class Character : Behaviour, ICollisionEnterHandler
         Angry(false);
         CharacterOutfit?.Reset();
         CoinsCollected = 0;
+        // A race's potions go into its chest once; kept on, the next flying end game would pay them again.
+        PotionsCollected = 0;
     }
 
     /// <summary>The racer passed the finish: it wins when it leads the race positions at that moment.</summary>

@@ -16,5 +16,8 @@ public interface IGliderWing
     /// <summary>Seconds since the wing last opened.</summary>
     float TimeOpen { get; }
 
+    /// <summary>Takes the racer whose bike carries the wing; the wing starts folded away.</summary>
+    void Init(Character character);
+
     void Reset();
 }

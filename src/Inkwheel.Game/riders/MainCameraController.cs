@@ -189,7 +189,17 @@ public sealed class MainCameraController : CameraController
             _configData.Radius = SingleRiderRadius;
             _configData.Polar = SingleRiderPolar;
         }
+        // A football level watches the player's ball until it has scored and a moment has passed.
+        if (_levelController?.ActiveLevel is not { LevelType: LevelType.Football } level)
+            return;
+        if (_playerController?.Character is { LevelFailed: true })
+            Take(InGameCameraConfig!, bodyPosition);
+        else if (level.FinishLine is FinishLineFootball { PlayerFootball: { } ball } && !(ball.Scored && ball.TimeSinceScore > FootballWatchSeconds))
+            Take(FootballShotCameraConfig ?? InGameCameraConfig!, ball.Transform.Position);
     }
+
+    /// <summary>How long the camera stays on a ball after it scored.</summary>
+    public const float FootballWatchSeconds = 1.5f;
 
     /// <summary>Watches the popped wheel's flight, swaying gently.</summary>
     private void PoppedWheel(Bike bike, CameraConfig inGame)

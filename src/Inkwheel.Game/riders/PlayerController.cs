@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Inkwheel.Engine.Audio;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Input;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.Routines;
@@ -160,11 +161,24 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        if (!ABTestLoader.GeneralConfig.AdvancedHaptics || Time.TimeSinceStart - _lastVibration < HapticInterval)
+        if (ABTestLoader.GeneralConfig.AdvancedHaptics && Time.TimeSinceStart - _lastVibration >= HapticInterval)
+        {
+            _lastVibration = Time.TimeSinceStart;
+            if (Character is { OnGround: true } && Bike is { } bike && _armDB is { } library && library.IsArmSuitable(bike))
+                _vibrationController?.MediumVibration();
+        }
+        HoldGlider();
+    }
+
+    /// <summary>In glider mode the wing is open exactly while the pointer is held down.</summary>
+    private void HoldGlider()
+    {
+        if (Bike is not { InGliderMode: true, Glider: Glider wing })
             return;
-        _lastVibration = Time.TimeSinceStart;
-        if (Character is { OnGround: true } && Bike is { } bike && _armDB is { } library && library.IsArmSuitable(bike))
-            _vibrationController?.MediumVibration();
+        if (InputSystem.CurrentOrNull?.State.PointerHeld == true)
+            wing.Open();
+        else
+            wing.Close();
     }
 
     private void OnReset()

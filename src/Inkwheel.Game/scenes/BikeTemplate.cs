@@ -61,6 +61,7 @@ public static class BikeTemplate
         ApplyLayers();
         var look = new BikeLook();
         var bike = root.AddComponent<Bike>();
+        bike.BikeAudio = root.AddComponent<BikeAudio>(a => a.Init(bike));
 
         var bodyObject = new GameObject("Body", root.Transform) { Layer = BodyLayer };
         bodyObject.Transform.SetLocalPositionAndRotation(new Vector3(0f, RideHeight, 0f), AlongTrack);
@@ -102,10 +103,42 @@ public static class BikeTemplate
         bike.LeftHandle = frame.LeftHandle;
         SpecialWheels(bike, frontArms, backArms, look);
         body.IceCube = IceCube(bodyObject.Transform);
+        bike.Glider = GliderWing(bodyObject.Transform);
         body.RocketBoostVFX = RocketFlame(bodyObject.Transform);
     }
 
     /// <summary>The block of ice around a frozen bike and its rider; hidden until a freeze.</summary>
+    /// <summary>A striped wing above the rider on two struts, folded away (scale 0) until it opens.</summary>
+    private static Glider GliderWing(Transform body)
+    {
+        var holder = new GameObject("Glider", body) { Layer = body.GameObject.Layer };
+        var model = new GameObject("Wing", holder.Transform) { Layer = body.GameObject.Layer };
+        model.Transform.LocalPosition = new Vector3(0f, 2.3f, 0.2f);
+        var canvas = new Material(new Color(1f, 0.55f, 0.12f), "Glider Canvas") { DoubleSided = true };
+        var stripe = new Material(new Color(1f, 0.86f, 0.25f), "Glider Stripe") { DoubleSided = true };
+        var frame = new Material(new Color(0.2f, 0.22f, 0.28f), "Glider Frame");
+        for (var i = 0; i < 5; i++)
+        {
+            var x = -1.8f + i * 0.72f + 0.36f;
+            Part(PrimitiveType.Cube, "Panel", model.Transform, new Vector3(x, -MathF.Abs(x) * 0.12f, 0f),
+                new Vector3(0.72f, 0.06f, 1.4f - MathF.Abs(x) * 0.25f), i % 2 == 0 ? canvas : stripe);
+        }
+        Part(PrimitiveType.Cube, "Leading Edge", model.Transform, new Vector3(0f, 0.02f, 0.7f), new Vector3(3.7f, 0.09f, 0.09f), frame);
+        foreach (var side in new[] { -0.35f, 0.35f })
+            Part(PrimitiveType.Cube, "Strut", model.Transform, new Vector3(side, -0.75f, 0.25f), new Vector3(0.05f, 1.5f, 0.05f), frame);
+        var left = new GameObject("Left Hand", model.Transform);
+        left.Transform.LocalPosition = new Vector3(-0.35f, -1.45f, 0.25f);
+        var right = new GameObject("Right Hand", model.Transform);
+        right.Transform.LocalPosition = new Vector3(0.35f, -1.45f, 0.25f);
+        model.SetActive(false);
+        return holder.AddComponent<Glider>(g =>
+        {
+            g.Model = model;
+            g.LeftHandIKPoint = left.Transform;
+            g.RightHandIKPoint = right.Transform;
+        });
+    }
+
     private static GameObject IceCube(Transform body)
     {
         var ice = new Material(new Color(0.62f, 0.86f, 1f, 0.55f), "Ice") { BlendMode = BlendMode.Transparent };
@@ -256,6 +289,7 @@ public static class BikeTemplate
             p.SharedMaterial = look.Splash;
             p.CastShadows = false;
         });
+        AddSplashLayers(splash, look);
         return obj.AddComponent<Arm>(a =>
         {
             a.WaterVFX = splash;
@@ -320,5 +354,38 @@ public static class BikeTemplate
         part.Transform.LocalScale = scale;
         part.GetComponent<MeshRenderer>()!.SharedMaterial = material;
         return part;
+    }
+
+    /// <summary>Ripples on the surface, droplets, mist and foam under the wheel's spray, each paced by how hard it paddles.</summary>
+    private static void AddSplashLayers(ParticleSystem main, BikeLook look)
+    {
+        ParticleSystem Layer(string name, float lifetime, FloatRange speed, FloatRange size, Color color, float gravity, float cone) =>
+            new GameObject(name, main.Transform).AddComponent<ParticleSystem>(p =>
+            {
+                p.PlayOnAwake = false;
+                p.Looping = true;
+                p.Shape = ParticleShape.Cone;
+                p.ConeAngle = cone;
+                p.ShapeRadius = 0.35f;
+                p.StartLifetime = new FloatRange(lifetime * 0.6f, lifetime);
+                p.StartSpeed = speed;
+                p.StartSize = size;
+                p.StartColor = Gradient.Constant(color);
+                p.ColorOverLifetime = new Gradient(Color.White, Color.White with { A = 0f });
+                p.GravityModifier = gravity;
+                p.SharedMaterial = look.Splash;
+                p.CastShadows = false;
+            });
+        var pool = Layer("Pool", 0.8f, new FloatRange(0.1f, 0.4f), new FloatRange(0.35f, 0.6f), new Color(0.8f, 0.93f, 1f, 0.6f), 0f, 80f);
+        var drops = Layer("Splash", 0.7f, new FloatRange(3f, 5.5f), new FloatRange(0.1f, 0.2f), new Color(0.75f, 0.9f, 1f), 1.2f, 25f);
+        var clouds = Layer("Clouds", 0.9f, new FloatRange(0.5f, 1.2f), new FloatRange(0.3f, 0.55f), new Color(1f, 1f, 1f, 0.45f), -0.05f, 40f);
+        var foam = Layer("Foam", 0.5f, new FloatRange(0.8f, 1.6f), new FloatRange(0.12f, 0.24f), new Color(0.97f, 0.99f, 1f), 0.4f, 70f);
+        main.GameObject.AddComponent<WaterSplashVFX>(v =>
+        {
+            v.PoolSystem = pool;
+            v.SplashSystem = drops;
+            v.CloudsSystem = clouds;
+            v.FoamSystem = foam;
+        });
     }
 }

@@ -39,7 +39,6 @@ public static class FinishLineTemplate
     private static readonly Color Post = new(0.85f, 0.15f, 0.12f);
     private static readonly Color Lid = new(0.2f, 0.22f, 0.28f);
     private static readonly Color Cloud = new(0.45f, 0.47f, 0.52f);
-    private static readonly Color ChestWood = new(0.55f, 0.32f, 0.14f);
     private static readonly Color Stand = new(0.3f, 0.45f, 0.7f);
 
     public static IReadOnlyList<LevelObjectField> Fields { get; } = new[]
@@ -48,10 +47,40 @@ public static class FinishLineTemplate
         LevelObjectField.Number<FinishLine>("opponentLane", OpponentLane, (f, z) => SetLane(f.OpponentPodium, z), min: -10f, max: 10f),
     };
 
-    public static void Build(GameObject root)
+    /// <summary>Where a football level's goal trigger sits past the line: beyond the level-win trigger, so a ball shoots before it scores.</summary>
+    public const float GoalDistance = 3.6f;
+
+    public static readonly Vector3 GoalTriggerSize = new(2.2f, 6f, 2f * GateHalfWidth);
+
+    public static void Build(GameObject root) => Build<FinishLineNormal>(root, FinishLineType.Normal, BuildGate);
+
+    /// <summary>The finish line part of the shared end-of-level ramp, which adds its landing cubes around it.</summary>
+    public static FinishLineMechanic BuildRampFinish(GameObject root)
+    {
+        Build<FinishLineMechanic>(root, FinishLineType.Normal, BuildGate);
+        // Crossing the ramp's line is its level-win trigger, where the final jump starts; a separate line before it would pre-empt the jump.
+        if (root.Transform.Find(LevelTags.FinishLine) is { } line)
+            EngineObject.DestroyImmediate(line.GameObject);
+        return root.GetComponent<FinishLineMechanic>()!;
+    }
+
+    /// <summary>The finish of a football level: a goal in place of the gate, its trigger just past the level-win trigger.</summary>
+    public static void BuildFootball(GameObject root)
+    {
+        Build<FinishLineFootball>(root, FinishLineType.Football, BuildGoal);
+        var goal = new GameObject(Football.GoalTag, root.Transform) { Tag = Football.GoalTag };
+        goal.Transform.LocalPosition = new Vector3(GoalDistance, GoalTriggerSize.Y / 2f, 0f);
+        goal.AddComponent<BoxCollider>(box =>
+        {
+            box.IsTrigger = true;
+            box.Size = GoalTriggerSize;
+        });
+    }
+
+    private static void Build<T>(GameObject root, FinishLineType type, Action<GameObject> gateBuilder) where T : FinishLine, new()
     {
         var gate = new GameObject("Gate", root.Transform);
-        BuildGate(gate);
+        gateBuilder(gate);
         Trigger(root, LevelTags.FinishLine, 0f);
         Trigger(root, LevelTags.LevelWin, LevelWinDistance);
 
@@ -72,9 +101,9 @@ public static class FinishLineTemplate
         chestPosition.Transform.LocalPosition = new Vector3(PodiumDistance, 6f, PlayerLane);
 
         var confetti = Confetti(gate.Transform, new Vector3(0f, 5.4f, 0f), 60);
-        root.AddComponent<FinishLineNormal>(line =>
+        root.AddComponent<T>(line =>
         {
-            line.Type = FinishLineType.Normal;
+            line.Type = type;
             line.PlayerPodium = playerPodium;
             line.OpponentPodium = opponentPodium;
             line.PlayerBlocker = playerBlocker;
@@ -125,6 +154,34 @@ public static class FinishLineTemplate
                 var square = Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.2f, size / 2f, size), (i + row) % 2 == 0 ? black : white, "Banner", gate.Transform);
                 square.Transform.LocalPosition = new Vector3(-0.1f, 5.35f - row * size / 2f, -GateHalfWidth + size * (i + 0.5f));
             }
+        }
+    }
+
+    /// <summary>White posts and crossbar spanning both lanes, with a see-through net behind and above.</summary>
+    private static void BuildGoal(GameObject goal)
+    {
+        var white = new Material(new Color(0.97f, 0.97f, 0.97f), "Goal Post");
+        var net = new Material(new Color(1f, 1f, 1f, 0.35f), "Goal Net") { BlendMode = BlendMode.Transparent, DoubleSided = true };
+        const float height = 3.4f;
+        const float depth = 2.6f;
+        foreach (var z in new[] { -GateHalfWidth, GateHalfWidth })
+        {
+            Primitives.Create(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.28f, height / 2f, 0.28f), white, "Post", goal.Transform)
+                .Transform.LocalPosition = new Vector3(0f, height / 2f, z);
+            Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(depth, 0.08f, 0.08f), net, "Net Side", goal.Transform)
+                .Transform.LocalPosition = new Vector3(depth / 2f, height, z);
+        }
+        var bar = Primitives.Create(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.28f, GateHalfWidth, 0.28f), white, "Crossbar", goal.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        bar.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.04f, height, 2f * GateHalfWidth), net, "Net Back", goal.Transform)
+            .Transform.LocalPosition = new Vector3(depth, height / 2f, 0f);
+        Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(depth, 0.04f, 2f * GateHalfWidth), net, "Net Top", goal.Transform)
+            .Transform.LocalPosition = new Vector3(depth / 2f, height, 0f);
+        for (var i = 1; i < 8; i++)
+        {
+            Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.05f, height, 0.05f), white, "Net Cord", goal.Transform)
+                .Transform.LocalPosition = new Vector3(depth, height / 2f, -GateHalfWidth + i * GateHalfWidth / 4f);
         }
     }
 
@@ -190,9 +247,7 @@ public static class FinishLineTemplate
         });
         cloud.SetActive(false);
 
-        var chestObject = Primitives.Create(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.7f, 0.5f, 0.5f), new Material(ChestWood, "Chest"), "Chest", holder.Transform);
-        chestObject.Transform.LocalPosition = new Vector3(1.1f, 0.25f, 0.6f);
-        var chest = chestObject.AddComponent<Chest>();
+        var chest = RewardTemplates.BuildChest(holder.Transform, new Vector3(1.1f, 0f, 0.6f));
 
         var celebrations = new[] { Confetti(holder.Transform, new Vector3(-1.4f, 0.2f, 0f), 40), Confetti(holder.Transform, new Vector3(1.4f, 0.2f, 0f), 40) };
 

@@ -47,7 +47,7 @@ public static class GameInterfaceBuilder
         manager.LevelCreatorMenu = LevelEditorMenu(style, root);
         manager.GameMenu = GameMenu(style, root);
         manager.RestartMenu = RestartMenu(style, root);
-        manager.LevelCompleteMenu = LevelCompleteMenu(style, root);
+        manager.LevelCompleteMenu = LevelCompleteScreenBuilder.Build(style, root, BannerClearance);
         manager.StoreMenu = StoreMenuBuilder.Build(style, root, assets);
         manager.CallToDraw = CallToDraw(style, root);
         manager.IncentiveTextManager = IncentiveTexts(style, root);
@@ -57,7 +57,7 @@ public static class GameInterfaceBuilder
         manager.SettingsPopup = PopupBuilder.Settings(style, root);
         upgrades.Panel = UpgradesBuilder.Panel(style, root, new Vector2(0f, BannerClearance + DrawingPanelSize.Y / 2f), DrawingPanelSize);
         manager.GenericPopup = PopupBuilder.Generic(style, root);
-        OffersBuilder.ShopIncentive(style, root);
+        manager.LevelCompleteMenu.ShopIncentives = OffersBuilder.ShopIncentive(style, root);
         // The calendar starts first, so that on a first launch it decides before the offline earnings write
         // the time; it is drawn over them, and they show once the day's reward is claimed.
         var calendar = PopupBuilder.DailyReward(style, root);
@@ -341,29 +341,6 @@ public static class GameInterfaceBuilder
         {
             m.RestartButton = restart;
             m.SkipButton = skip;
-        });
-    }
-
-    private static LevelCompleteMenu LevelCompleteMenu(UIStyle style, Transform root)
-    {
-        var screen = Screen("Level Complete Menu", root);
-        style.ScrimLayer(screen);
-        var card = UIStyle.Rect("Card", screen, Centre, new Vector2(0f, 80f), new Vector2(860f, 700f));
-        style.Card(card);
-        var title = UIStyle.Rect("Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(760f, 140f));
-        var titleText = style.Text(title, "Level complete!", UIStyle.TitleSize, style.Accent);
-        var next = style.Button("Continue", card.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, UIStyle.ButtonHeight), "Continue", style.Green);
-        var retry = style.Button("Retry", card.Transform, Bottom, new Vector2(0f, 80f), new Vector2(600f, 120f), "Retry", style.CardColor, style.Ink);
-        retry.GameObject.AddComponent<Outline>(o =>
-        {
-            o.EffectDistance = new Vector2(3f, 3f);
-            o.EffectColor = style.Muted;
-        });
-        return screen.GameObject.AddComponent<LevelCompleteMenu>(m =>
-        {
-            m.TitleText = titleText;
-            m.ContinueButton = next;
-            m.RetryButton = retry;
         });
     }
 

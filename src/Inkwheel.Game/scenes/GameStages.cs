@@ -20,6 +20,7 @@ public static class GameStages
             runtime.AddSystem(new PhysicsWorld());
         ToastTemplates.Register(runtime.Templates);
         RiderTemplates.Register(runtime);
+        RewardTemplates.Register(runtime);
         StoreShowpieces.Register(runtime, selection);
         runtime.Scenes.Register(BootStageBuilder.SceneName, _ => BootStageBuilder.Build(bootOptions));
         var main = new MainStageOptions
@@ -31,8 +32,9 @@ public static class GameStages
             PlayerStart = content.FirstPlayerStart,
         };
         runtime.Scenes.Register(MainStageBuilder.SceneName, _ => MainStageBuilder.Build(main));
+        runtime.Scenes.Register(MysteryPrizeStageBuilder.SceneName, _ => MysteryPrizeStageBuilder.Build(UIStyle.From(main.Colors)));
         runtime.Scenes.Register(GarageShopBuilder.SceneName, _ => GarageShopBuilder.Build(main.Colors, main.Assets));
         runtime.Scenes.Register(HubStageBuilder.SceneName, _ => HubStageBuilder.Build(UIStyle.From(main.Colors)));
-        MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog);
+                MapSceneBuilder.RegisterScenes(runtime, content.Levels, content.Catalog, content.Game.Assets);
     }
 }

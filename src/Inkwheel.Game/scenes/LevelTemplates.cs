@@ -40,6 +40,11 @@ public static class LevelTemplates
             LevelObjectField.Vector<BoxCollider>("size", new Vector3(200f, 2f, 20f), (box, size) => box.Size = size)));
         catalog.Add(new LevelObjectTemplate(LevelEditorGridName, LevelObjectRole.Scenery, BuildEditorGrid));
         AddTerrain(catalog);
+        LevelLookTemplates.AddTo(catalog);
+        FootballTemplates.AddTo(catalog);
+        GlideTemplates.AddTo(catalog);
+        ParrotTemplates.AddTo(catalog);
+        HelicopterEndGameTemplate.AddTo(catalog);
         PickupTemplates.AddTo(catalog);
         MovingSurfaceTemplates.AddTo(catalog);
         BreakableTemplates.AddTo(catalog);

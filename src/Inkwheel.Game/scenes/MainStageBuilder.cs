@@ -4,6 +4,7 @@ using Inkwheel.Engine.Core;
 using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
+using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
@@ -17,6 +18,9 @@ namespace Inkwheel.Game.Scenes;
 public static class MainStageBuilder
 {
     public const string SceneName = LoadingController.MainSceneName;
+
+    /// <summary>The visual style of bonus levels.</summary>
+    public const string BonusStyleName = "Style_Bonus";
 
     public static void Build(MainStageOptions options)
     {
@@ -32,8 +36,15 @@ public static class MainStageBuilder
         var services = new GameObject("Services");
         services.AddComponent<DataStore>(d => d.DefaultData = options.DataStoreDefaults);
         services.AddComponent<SoundController>();
+        services.AddComponent<AudioSnapShotManager>();
         services.AddComponent<VibrationController>();
-        services.AddComponent<LevelController>();
+        services.AddComponent<LevelController>(l =>
+        {
+            l.BonusVisualConfig = options.Assets.Get<VisualsConfig>(BonusStyleName);
+            l.HelicopterEndGameTemplate = HelicopterEndGameTemplate.Name;
+        });
+        services.AddComponent<GraphicsController>();
+        services.AddComponent<VisualsController>();
         services.AddComponent<StoreService>();
         services.AddComponent<ArmDatabase>(db => db.SetArms(options.PreDrawnShapes));
         var recognizer = services.AddComponent<Recognizer>(r => r.patterns = options.Shapes.ToList());
@@ -53,6 +64,8 @@ public static class MainStageBuilder
         Runtime.Current.Templates.Instantiate(RiderTemplates.CrownName);
         var camera = MainCameraTemplate.Create(options.Assets);
         camera.GetComponent<Camera>()!.CullingMask = ~(1 << InterfaceRig.InterfaceLayer | 1 << IconStudioBuilder.StudioLayer | 1 << StorePreview.Layer);
+        game.CameraController = camera;
+        game.EndLevelFinishLine = EndLevelRampTemplate.Create();
         game.DirectionalLight = World();
     }
 

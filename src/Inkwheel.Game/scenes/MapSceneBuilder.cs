@@ -1,4 +1,5 @@
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Diagnostics;
 using Inkwheel.Game.Core;
 
 namespace Inkwheel.Game.Scenes;
@@ -26,15 +27,16 @@ public static class MapSceneBuilder
         return content;
     }
 
-    public static void RegisterScenes(Runtime runtime, LevelContent content, LevelObjectCatalog catalog)
+    /// <summary>Registers a scene per map; <paramref name="assets"/> holds the visual styles the maps name.</summary>
+    public static void RegisterScenes(Runtime runtime, LevelContent content, LevelObjectCatalog catalog, ContentSet? assets = null)
     {
         catalog.RegisterTemplates(runtime.Templates);
         foreach (var map in content.Maps)
-            runtime.Scenes.Register(map.SceneName, _ => Build(runtime, map, catalog));
+            runtime.Scenes.Register(map.SceneName, _ => Build(runtime, map, catalog, assets));
     }
 
     /// <summary>Builds <paramref name="map"/> into the scene being built (or the active one).</summary>
-    public static Map Build(Runtime runtime, MapDefinition map, LevelObjectCatalog catalog)
+    public static Map Build(Runtime runtime, MapDefinition map, LevelObjectCatalog catalog, ContentSet? assets = null)
     {
         using (runtime.DeferWake())
         {
@@ -49,8 +51,21 @@ public static class MapSceneBuilder
                 foreach (var placed in level.Objects)
                     catalog.Instantiate(runtime, placed, levelObject.Transform);
             }
-            return root.AddComponent<Map>(m => m.SetAuthoredFields(map, baseEnvironment, bonusEnvironment));
+            // Everything is placed but nothing has woken, so the pieces build in the map's colours.
+            MapLookPainter.Paint(root, map.Look);
+            var visuals = VisualsFor(map, assets);
+            return root.AddComponent<Map>(m => m.SetAuthoredFields(map, baseEnvironment, bonusEnvironment, visuals));
         }
+    }
+
+    private static VisualsConfig? VisualsFor(MapDefinition map, ContentSet? assets)
+    {
+        if (assets is null || map.Style.Length == 0)
+            return null;
+        var visuals = assets.Get<VisualsConfig>(map.Style);
+        if (visuals is null)
+            Log.Error("Content: {0}: style '{1}' of map '{2}' is not a visual style; the default graphics apply", map.File, map.Style, map.Name);
+        return visuals;
     }
 
     private static GameObject? BuildEnvironment(Runtime runtime, string name, IReadOnlyList<PlacedObject> objects, GameObject root,
@@ -62,6 +77,8 @@ public static class MapSceneBuilder
         environment.SetActive(false);
         foreach (var placed in objects)
             catalog.Instantiate(runtime, placed, environment.Transform);
+        foreach (var piece in environment.GetComponentsInChildren<LevelObjects.TerrainPiece>(includeInactive: true))
+            piece.Backdrop = true;
         return environment;
     }
 }

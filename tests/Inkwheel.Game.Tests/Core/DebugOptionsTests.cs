@@ -24,7 +24,7 @@ public sealed class DebugOptionsTests
 
         panel.Find(nameof(DebugOptions.Zone2))!.Invoke();
         f.RunSeconds(0.5f);
-        Assert.Equal(11, f.Game!.Level);
+        Assert.Equal(f.Levels!.GetFirstLevelForZone(2), f.Game!.Level);
         DebugOptions.Current.Level = 4;
         DebugOptions.Current.GotoLevel();
         Assert.Equal(4, f.Game.Level);

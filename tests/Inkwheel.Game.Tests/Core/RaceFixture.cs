@@ -23,7 +23,7 @@ internal sealed class RaceFixture : IDisposable
 
     public RaceFixture(int[] levelCounts, int savedLevel = 1, Action? beforeStage = null,
         Func<MapDefinition, MapDefinition>? shapeMap = null, bool withSound = false, Action<RaceFixture>? beforeInit = null,
-        DataStoreData[]? moreRecords = null)
+        DataStoreData[]? moreRecords = null, ContentSet? assets = null)
     {
         ServiceSlots.ClearAll();
         Log.AddSink(LogSink);
@@ -44,7 +44,7 @@ internal sealed class RaceFixture : IDisposable
             Runtime.Scenes.Register(map.SceneName!, _ =>
             {
                 SceneBuilds.Add((map.SceneName!, Runtime.Scenes.LoadedScenes.Select(s => s.Name).ToArray()));
-                MapSceneBuilder.Build(Runtime, definition, Catalog);
+                MapSceneBuilder.Build(Runtime, definition, Catalog, assets);
             });
         }
         if (withSound)

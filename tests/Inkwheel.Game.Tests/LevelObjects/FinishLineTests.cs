@@ -56,7 +56,7 @@ public sealed class FinishLineTests : IDisposable
         Assert.Equal((true, true, false, true, false),
             (line.PlayerPodium!.GameObject.ActiveSelf, line.OpponentPodium.GameObject.ActiveSelf, line.SingleMainArea!.ActiveSelf,
                 line.DoubleMainArea!.ActiveSelf, line.BeachersContainer!.ActiveSelf));
-        Assert.Equal((expected, expected, expected), (line.ChestType, line.PlayerPodium.Chest!.Type, line.OpponentPodium.Chest!.Type));
+        Assert.Equal((expected, expected, expected), (line.ChestType, line.PlayerPodium.Chest!.ChestType, line.OpponentPodium.Chest!.ChestType));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class FinishLineTests : IDisposable
 
         line.Init(singleRider: false, chestOverride: true, ChestType.Gold);
 
-        Assert.Equal((ChestType.Gold, ChestType.Gold), (line.PlayerPodium!.Chest!.Type, line.OpponentPodium!.Chest!.Type));
+        Assert.Equal((ChestType.Gold, ChestType.Gold), (line.PlayerPodium!.Chest!.ChestType, line.OpponentPodium!.Chest!.ChestType));
         // The random source is where it started: the next draw is the seed's first.
         Assert.Equal(new Random(Seed).NextDouble(), _runtime.Random.NextDouble());
     }

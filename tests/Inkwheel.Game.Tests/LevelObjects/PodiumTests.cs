@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkwheel.Engine.Core;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
+using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 using Inkwheel.Game.Scenes;
 using Inkwheel.Game.Shared;
@@ -190,17 +191,23 @@ public sealed class PodiumTests
     }
 
     [Fact]
-    public void Opening_the_chest_marks_the_podium_and_opens_its_chest_with_or_without_given_rewards()
+    public void Opening_the_chest_marks_the_podium_and_opens_its_chest_with_random_or_given_rewards()
     {
         var (race, line) = Race();
         using var _ = race;
+        RewardTemplates.Register(Runtime.Current);
+        Config.PrefabsConfig = new PrefabsConfig { CoinChestPrefab = RewardTemplates.CoinName, UnlockPotionPrefab = RewardTemplates.PotionName };
+        ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
 
         line.PlayerPodium!.OpenChest();
         line.OpponentPodium!.OpenChest(25, 2);
         race.Runner.RunFrames(1);
 
         Assert.True(line.PlayerPodium.IsChestOpenTriggered && line.PlayerPodium.Chest!.Opened);
-        Assert.Null(line.PlayerPodium.Chest.GivenRewards);
-        Assert.Equal((true, (25, 2)), (line.OpponentPodium.IsChestOpenTriggered, line.OpponentPodium.Chest!.GivenRewards));
+        Assert.NotEmpty(line.PlayerPodium.Chest.Rewards);
+        // The stage has no store, so nothing is left to unlock and the given potions stay out.
+        Assert.True(line.OpponentPodium.IsChestOpenTriggered && line.OpponentPodium.Chest!.Opened);
+        Assert.Equal(25, line.OpponentPodium.Chest.Rewards.Count(r => r is Coin));
+        Assert.DoesNotContain(line.OpponentPodium.Chest.Rewards, r => r is UnlockPotion);
     }
 }

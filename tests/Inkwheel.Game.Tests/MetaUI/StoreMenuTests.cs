@@ -192,6 +192,9 @@ public sealed class StoreMenuTests
             f.RunSeconds(1f);
             seen.Add(during());
             Assert.True(f.RunUntil(() => player.Reports.Count > race, 60f), $"race {race + 1} did not end");
+            // The race is reported once its chest has paid; the next one starts after the level-complete screen.
+            if (race + 1 < count)
+                Assert.True(f.RunUntil(() => !f.Game!.GameInProgress, 30f), $"race {race + 1} never left its end screen");
         }
         return seen;
     }

@@ -79,7 +79,7 @@ public sealed class CharacterTests
     }
 
     [Fact]
-    public void A_reset_restores_the_start_state_but_keeps_the_potions()
+    public void A_reset_restores_the_start_state_and_clears_the_race_pickups()
     {
         using var race = AIManagerTests.RaceWithRiders();
         var racer = race.Racer;
@@ -95,7 +95,8 @@ public sealed class CharacterTests
 
         Assert.Equal((false, false, false, false, true, true, false, false), (racer.CrossedFinish, racer.WonRace, racer.LevelComplete,
             racer.LevelFailed, racer.Alive, racer.Mounted, racer.Celebrating, racer.IsAngry));
-        Assert.Equal((0, 2), (racer.CoinsCollected, racer.PotionsCollected));
+        // Potions are the race's pick-ups like coins: kept on, the next flying end game would pay them again.
+        Assert.Equal((0, 0), (racer.CoinsCollected, racer.PotionsCollected));
         Assert.Equal(new System.Numerics.Vector3(1f, 2f, 3f), racer.Transform.Position);
     }
 }

@@ -50,6 +50,7 @@ internal sealed class RaceStage : IDisposable
             stage.AddComponent<AnalyticsService>();
             stage.AddComponent<StoreService>();
             stage.AddComponent<VibrationController>();
+            Snapshots = stage.AddComponent<AudioSnapShotManager>();
             Library = stage.AddComponent<ArmDatabase>(db => db.SetArms(Content.Assets.All<DrawingConfig>().OrderBy(d => d.ID)));
             AI = new GameObject("AI").AddComponent<AIManager>();
             var menus = new GameObject("UI");
@@ -92,6 +93,8 @@ internal sealed class RaceStage : IDisposable
     public ScriptedInput Input { get; }
 
     public SoundManager Sounds { get; }
+
+    public AudioSnapShotManager Snapshots { get; }
 
     public HapticsSystem Haptics { get; }
 

@@ -42,7 +42,7 @@ public sealed class AutoPlayerTests
 
         var failed = Assert.Single(reports);
         Assert.Equal((1, 1, AutoPlayer.RaceOutcome.Failed), (failed.Race, failed.Level, failed.Outcome));
-        Assert.Matches(@"^race 1: level 1 failed in \d+\.\d\d s, 0 coins$", failed.ToString());
+        Assert.Matches(@"^race 1: level 1 failed in \d+\.\d\d s, 0 coins, balance 0$", failed.ToString());
         Assert.Equal(2, player.Drawings);
         Assert.False(f.Runtime.QuitRequested);
     }

@@ -70,7 +70,7 @@ public sealed class StartupRecoveryTests
         var shown = screen.LoadingPercent;
         Assert.InRange(shown, 0.1f, 1f);
 
-        f.Game!.SetLevelAndRestart(11);
+        f.Game!.SetLevelAndRestart(f.Levels!.GetFirstLevelForZone(2));
         var covered = false;
         Assert.True(f.RunUntil(() =>
         {

@@ -50,9 +50,11 @@ public sealed class GameScreensWindowTests
         var corner = new Vector2(10f, 400f);
         Assert.True(Brightness(restart.At(corner)) < Brightness(menu.At(corner)) * 0.7f, "the scrim darkens the world behind the restart card");
 
-        // Skipping the failed level, the scripted player rode the next one to its finish.
-        Assert.Equal(new[] { (1, AutoPlayer.RaceOutcome.Failed), (2, AutoPlayer.RaceOutcome.Won) },
-            session.AutoPlayer!.Reports.Select(r => (r.Level, r.Outcome)));
+        // Skipping the failed level, the scripted player rode the next one to its finish; that race is reported
+        // once its chest has paid, after the run ended on its end screen.
+        Assert.Equal(new[] { (1, AutoPlayer.RaceOutcome.Failed) }, session.AutoPlayer!.Reports.Select(r => (r.Level, r.Outcome)));
+        Assert.True(director.LastRaceWon, "the second level was not won");
+        Assert.Equal(2, session.Runtime.Preferences.GetInt(GameController.LevelKey));
         Assert.True(File.Exists(director.LevelCompleteShot));
     }
 
@@ -157,6 +159,8 @@ public sealed class GameScreensWindowTests
 
         public Vector2 RestartButton { get; private set; }
 
+        public bool LastRaceWon { get; private set; }
+
         public override void AfterUpdate()
         {
             var ui = Service<UIManager>.Get();
@@ -211,6 +215,7 @@ public sealed class GameScreensWindowTests
                         _markedAt = now;
                     if (now - _markedAt < 0.3)
                         return;
+                    LastRaceWon = Service<Inkwheel.Game.Riders.PlayerController>.Get()?.Character?.WonRace ?? false;
                     Shoot(LevelCompleteShot);
                     Runtime.RequestQuit();
                     break;
@@ -223,16 +228,8 @@ public sealed class GameScreensWindowTests
             Step++;
         }
 
-        private static Vector2 Centre(RectTransform rect) => CanvasOf(rect).LocalToScreen(rect, rect.Rect.Center);
+        private static Vector2 Centre(RectTransform rect) => ScreenRects.Centre(rect);
 
-        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
-        {
-            var canvas = CanvasOf(rect);
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
-        }
-
-        private static Canvas CanvasOf(RectTransform rect) => rect.GetComponentInParent<Canvas>()!;
+        private static (Vector2 Min, Vector2 Max) Box(RectTransform rect) => ScreenRects.Box(rect);
     }
 }

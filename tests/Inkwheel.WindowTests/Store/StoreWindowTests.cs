@@ -164,6 +164,10 @@ public sealed class StoreWindowTests
             {
                 if (ui.MainMenu is not { IsShown: true })
                     return;
+                // A welcome popup (the day's reward) may greet the first launch; it is closed so the pages show.
+                var roots = Runtime.Scenes.GetSceneByName(Game.Scenes.MainStageBuilder.SceneName)!.GetRootGameObjects();
+                foreach (var popup in roots.SelectMany(r => r.GetComponentsInChildren<PopupBase>(includeInactive: true)).Where(p => p.Showing))
+                    popup.Hide(true);
                 ui.ShowMenu(UIManager.MenuState.StoreMenu);
                 PageCount = ui.StoreMenu!.Pages.Count;
                 Page = 0;
