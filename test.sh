@@ -26,11 +26,13 @@ for project in tests/Inkwheel.Engine.Tests tests/Inkwheel.Game.Tests tests/Inkwh
   dotnet test "$project" -c "$configuration" --no-build -nologo -v quiet || status=1
 done
 
+# A window test stuck in the GL driver is ended, and fails the run, instead of holding it for ever.
+window_hang="--blame-hang-timeout 5m --blame-hang-dump-type none"
 if [ -n "${DISPLAY:-}" ]; then
-  dotnet test tests/Inkwheel.WindowTests -c "$configuration" --no-build -nologo -v quiet || status=1
+  dotnet test tests/Inkwheel.WindowTests -c "$configuration" --no-build -nologo -v quiet $window_hang || status=1
 elif command -v xvfb-run >/dev/null 2>&1; then
   LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet test tests/Inkwheel.WindowTests -c "$configuration" --no-build -nologo -v quiet || status=1
+    dotnet test tests/Inkwheel.WindowTests -c "$configuration" --no-build -nologo -v quiet $window_hang || status=1
 else
   echo "No display and no virtual screen: window tests not run." >&2
   status=1

@@ -29,7 +29,7 @@ public sealed class HostScreensWindowTests
         ServiceSlots.ClearAll();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "host screens");
+        WindowFrames.Open(Width, Height, "host screens");
         var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1, Headless = false });
         try
         {

@@ -26,7 +26,7 @@ public sealed class SamplePanelsWindowTests
         ServiceSlots.ClearAll();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "sample panels");
+        WindowFrames.Open(Width, Height, "sample panels");
         var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1, Headless = false });
         try
         {

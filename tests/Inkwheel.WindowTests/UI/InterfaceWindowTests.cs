@@ -25,7 +25,7 @@ public sealed class InterfaceWindowTests
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "interface");
+        WindowFrames.Open(Width, Height, "interface");
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         var renderer = runtime.AddSystem(new RaylibUIRenderer());
         try
