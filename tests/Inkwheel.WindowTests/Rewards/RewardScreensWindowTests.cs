@@ -46,7 +46,7 @@ public sealed class RewardScreensWindowTests
 
         var mystery = Picture.Load(director.MysteryShot);
         Colours.AssertNear(EngineColor.White, mystery.At(director.LeftDie + new Vector2(-40f, 40f)), "left die");
-        Colours.AssertNear(EngineColor.White, mystery.At(director.PrizeWindow + new Vector2(-100f, 0f)), "prize window");
+        Colours.AssertNear(EngineColor.White, mystery.At(director.PrizeWindow + new Vector2(-125f, 0f)), "prize window");
         Assert.Contains("/", director.ScoreText);
     }
 
