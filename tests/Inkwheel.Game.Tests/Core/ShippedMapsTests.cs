@@ -103,6 +103,39 @@ public sealed class ShippedMapsTests : IDisposable
     }
 
     [Fact]
+    public void Unlock_potions_lie_in_levels_of_several_maps_in_the_players_lane_at_a_riders_height_over_the_track()
+    {
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+        _catalog.RegisterTemplates(_runtime.Templates);
+        var mapsWithPotions = new List<string>();
+
+        foreach (var definition in content.Maps)
+        {
+            var map = MapSceneBuilder.Build(_runtime, definition, _catalog);
+            map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
+            for (var i = 0; i < map.LevelsInMap; i++)
+            {
+                map.ActivateLevel(i);
+                var level = map.ActiveLevel!;
+                var start = level.PlayerStart!.Transform.Position;
+                var finish = level.FinishLine!.Transform.Position.X;
+                foreach (var potion in level.GetComponentsInChildren<Inkwheel.Game.MetaUI.UnlockPotion>())
+                {
+                    var at = potion.Transform.Position;
+                    var where = $"{definition.Name} / {level.Name}: potion at {at}";
+                    Assert.True(MathF.Abs(at.Z - start.Z) < 0.01f, $"{where} is not in the player's lane");
+                    Assert.InRange(at.X, start.X + 2f, finish - 2f);
+                    // Its trigger sits where the level's coins sit, over the surface the wheels ride.
+                    Assert.True(SurfaceUnder(level, at.X) is { } ground && at.Y - ground is >= 0.6f and <= 0.8f, $"{where} is not just above the track");
+                    mapsWithPotions.Add(definition.Name);
+                }
+            }
+            EngineObject.DestroyImmediate(map.GameObject);
+        }
+        Assert.True(mapsWithPotions.Distinct().Count() >= 3, $"potions lie in {string.Join(", ", mapsWithPotions.Distinct())}");
+    }
+
+    [Fact]
     public void The_solids_of_every_shipped_level_match_its_terrain_and_every_gap_falls_into_an_out_of_bounds_trigger()
     {
         var world = _runtime.AddSystem(new PhysicsWorld());
