@@ -85,4 +85,28 @@ public sealed class UnlockPotionPickupTests
         Assert.Equal(2, stage.Racer.PotionsCollected);
         Assert.False(plain.IsCollected);
     }
+
+    /// <summary>The shipped levels that lay potions, by level number, in the meadow, desert, glacier and volcano maps.</summary>
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 2)]
+    [InlineData(7, 1)]
+    [InlineData(14, 1)]
+    [InlineData(20, 1)]
+    [InlineData(26, 2)]
+    [InlineData(30, 1)]
+    [InlineData(39, 1)]
+    public void Every_potion_a_shipped_level_lays_is_taken_by_a_rider_on_a_drawn_circle_who_still_finishes(int levelNumber, int placed)
+    {
+        using var stage = new RaceStage(savedLevel: levelNumber);
+        var potions = stage.Level.GetComponentsInChildren<UnlockPotion>().ToList();
+        Assert.Equal(placed, potions.Count);
+
+        Track.Race(stage);
+        stage.RunUntil(() => stage.Racer.CrossedFinish || stage.Racer.LevelFailed, 40f, $"level {levelNumber} was not finished");
+
+        Assert.False(stage.Racer.LevelFailed);
+        Assert.All(potions, p => Assert.True(p.IsCollected, $"level {levelNumber} '{stage.Level.Name}': the potion at {p.Transform.LocalPosition} was ridden past"));
+        Assert.Equal(potions.Sum(p => p.PotionValue), stage.Racer.PotionsCollected);
+    }
 }
