@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkwheel.Engine.Core;
-using Inkwheel.Engine.Rendering;
 using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
@@ -45,98 +44,48 @@ public sealed class GarageShopWindowTests
     }
 
     /// <summary>Opens the store once start-up is done, then the upgrades tab, then the bikes tab, shooting each once settled.</summary>
-    private sealed class GarageDirector(string folder) : EngineSystem
+    private sealed class GarageDirector(string folder) : ScreenShotDirector(folder)
     {
-        private readonly Dictionary<string, Vector2> _probes = new();
-        private readonly Dictionary<string, (Vector2, Vector2)> _boxes = new();
-        private double _openedAt = -1;
-        private Action? _next;
-
-        public override int Order => 850;
-
-        public int Step { get; private set; }
-
         public bool Done => Step == 3;
 
-        public string Shot(string name) => Path.Combine(folder, name + ".png");
-
-        public Vector2 Probe(string name) => _probes[name];
-
-        public (Vector2 Min, Vector2 Max) Box(string name) => _boxes[name];
-
-        public override void AfterUpdate()
+        protected override void Direct(double now)
         {
-            var ui = Service<UIManager>.Get();
-            if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null || Service<GarageShopController>.Get() is not { } garage)
-                return;
-            // The picture is drawn at the end of the frame it was asked in; the next screen opens a frame later.
-            if (_next is { } next)
-            {
-                _next = null;
-                next();
-                return;
-            }
-            var now = (double)Runtime.Time.UnscaledTime;
+            var garage = Service<GarageShopController>.Get()!;
             switch (Step)
             {
                 case 0:
                     // Coins for every upgrade, so that each card shows its plain buy button.
                     Service<StoreService>.Get()!.EarntCoins(200);
-                    ui.ShowMenu(UIManager.MenuState.StoreMenu);
-                    Step++;
+                    Service<UIManager>.Get()!.ShowMenu(UIManager.MenuState.StoreMenu);
+                    Advance();
                     break;
                 case 1 when Settled(now):
                     if (garage.ShopTitle!.Text != GarageShopController.UpgradesTitle)
                     {
                         garage.ShowIncremental(true);
-                        _openedAt = now;
+                        Reopened(now);
                         return;
                     }
                     var panel = garage.IncrementalItems[0].GetComponent<ProgressionMenu3tabs>()!;
-                    _probes["speed badge"] = Centre(Rect(panel.SpeedVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
-                    _probes["size badge"] = Centre(Rect(panel.SizeVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
-                    _probes["offline badge"] = Centre(Rect(panel.OfflineVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
+                    Probes["speed badge"] = Badge(panel.SpeedVisual!);
+                    Probes["size badge"] = Badge(panel.SizeVisual!);
+                    Probes["offline badge"] = Badge(panel.OfflineVisual!);
                     var buy = Rect(panel.UpgradeButtonSpeed!.GameObject);
-                    _probes["speed buy"] = Centre(buy) + new Vector2(45f, 0f);
-                    _boxes["speed price"] = Bounds(buy);
+                    Probes["speed buy"] = ScreenRects.Centre(buy) + new Vector2(45f, 0f);
+                    Boxes["speed price"] = ScreenRects.Box(buy);
                     // The upper part of the tiles' hint, clear of the upgrades card's own hint below it.
-                    var (min, max) = Bounds(Rect(garage.ShopObjects!.Transform.Find("Panel/Hint")!.GameObject));
-                    _boxes["tile hint"] = (min, new Vector2(max.X, (min.Y + max.Y) / 2f));
+                    var (min, max) = ScreenRects.Box(Rect(garage.ShopObjects!.Transform.Find("Panel/Hint")!.GameObject));
+                    Boxes["tile hint"] = (min, new Vector2(max.X, (min.Y + max.Y) / 2f));
                     Take("upgrades", () => garage.ShowBikes(true));
                     break;
                 case 2 when Settled(now):
                     // The card's rim beside the bike's picture.
-                    _probes["first tile"] = Centre(Rect(garage.BikeItems[0].GameObject)) + new Vector2(-62f, 0f);
+                    Probes["first tile"] = ScreenRects.Centre(Rect(garage.BikeItems[0].GameObject)) + new Vector2(-62f, 0f);
                     Take("bikes", Runtime.RequestQuit);
                     break;
             }
         }
 
-        private bool Settled(double now)
-        {
-            if (_openedAt < 0)
-                _openedAt = now;
-            return now - _openedAt >= 1.2;
-        }
-
-        private void Take(string name, Action next)
-        {
-            RenderWorld.Of(Runtime).RequestScreenshot(Shot(name));
-            _openedAt = -1;
-            _next = next;
-            Step++;
-        }
-
-        private static RectTransform Rect(GameObject gameObject) => gameObject.GetComponent<RectTransform>()!;
-
-        private static Vector2 Centre(RectTransform rect) => rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, rect.Rect.Center);
-
-        private static (Vector2, Vector2) Bounds(RectTransform rect)
-        {
-            var canvas = rect.GetComponentInParent<Canvas>()!;
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
-        }
+        private static Vector2 Badge(IncrementalButtonVisuals tab) => ScreenRects.Centre(Rect(tab.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
     }
 }
