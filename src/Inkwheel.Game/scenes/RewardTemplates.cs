@@ -23,8 +23,10 @@ public static class RewardTemplates
     /// <summary>Size of the chest's body; the lid sits on top.</summary>
     public static readonly Vector3 ChestSize = new(0.9f, 0.55f, 0.65f);
 
-    private static readonly Color PotionGlass = new(0.62f, 0.3f, 0.95f);
+    private static readonly Color PotionLiquid = new(0.62f, 0.3f, 0.95f);
     private static readonly Color PotionCork = new(0.6f, 0.4f, 0.22f);
+    private static readonly Color PotionShell = new(0.9f, 0.82f, 1f, 0.35f);
+    private static readonly Color PotionBand = new(1f, 0.8f, 0.25f);
     private static readonly Color DieWhite = new(0.97f, 0.97f, 0.99f);
     private static readonly Color DiePip = new(0.16f, 0.17f, 0.26f);
     private static readonly Color Band = new(0.2f, 0.18f, 0.16f);
@@ -90,11 +92,22 @@ public static class RewardTemplates
     internal static void BuildPotion(GameObject root)
     {
         root.Tag = LevelTags.Potion;
+        // A round flask of glowing liquid behind clear glass, a gold band, a corked neck and a shine on the glass.
         var model = new GameObject("Model", root.Transform);
-        var glass = new Material(PotionGlass, "Potion Glass");
-        Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f), glass, "Bottle");
-        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.57f, 0f), new Vector3(0.18f, 0.14f, 0.18f), glass, "Neck");
-        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.73f, 0f), new Vector3(0.14f, 0.06f, 0.14f), new Material(PotionCork, "Potion Cork"), "Cork");
+        // Sized to read beside the level's coins from the race camera.
+        model.Transform.LocalScale = new Vector3(1.3f);
+        var liquid = new Material(PotionLiquid, "Potion Liquid");
+        var glass = new Material(PotionShell, "Potion Glass") { BlendMode = BlendMode.Transparent };
+        var band = new Material(PotionBand, "Potion Band");
+        Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.54f), liquid, "Liquid");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.035f, 0.6f), band, "Band");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.64f, 0f), new Vector3(0.13f, 0.06f, 0.13f), liquid, "Neck Liquid");
+        Part(PrimitiveType.Sphere, model.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.64f), glass, "Bottle");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.68f, 0f), new Vector3(0.2f, 0.1f, 0.2f), glass, "Neck");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.79f, 0f), new Vector3(0.26f, 0.025f, 0.26f), band, "Lip");
+        Part(PrimitiveType.Cylinder, model.Transform, new Vector3(0f, 0.86f, 0f), new Vector3(0.16f, 0.06f, 0.16f), new Material(PotionCork, "Potion Cork"), "Cork");
+        Part(PrimitiveType.Sphere, model.Transform, new Vector3(-0.13f, 0.42f, -0.24f), new Vector3(0.1f, 0.14f, 0.06f),
+            new Material(Color.White, "Potion Shine") { Unlit = true }, "Shine");
         var collider = root.AddComponent<SphereCollider>(s =>
         {
             s.IsTrigger = true;
@@ -103,8 +116,8 @@ public static class RewardTemplates
         });
         var trail = root.AddComponent<TrailRenderer>(t =>
         {
-            t.StartColor = PotionGlass;
-            t.EndColor = PotionGlass with { A = 0f };
+            t.StartColor = PotionLiquid;
+            t.EndColor = PotionLiquid with { A = 0f };
             t.Enabled = false;
         });
         root.AddComponent<UnlockPotion>(p =>
@@ -112,7 +125,7 @@ public static class RewardTemplates
             p.Model = model;
             p.Collider = collider;
             p.Trail = trail;
-            p.SmashVFX = Sparkles(root.Transform, new Vector3(0f, 0.4f, 0f), PotionGlass, looping: false);
+            p.SmashVFX = Sparkles(root.Transform, new Vector3(0f, 0.4f, 0f), PotionLiquid, looping: false);
         });
     }
 
