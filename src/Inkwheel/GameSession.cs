@@ -108,8 +108,10 @@ internal sealed class GameSession : IDisposable
         CreateWindowRunner(resizable, uncapped, frameDelta).Run();
 
     /// <summary>The window this session runs in; <paramref name="uncapped"/> draws as fast as it can, for benchmarks and tests.</summary>
-    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta) => new(Runtime, new WindowOptions
+    public WindowRunner CreateWindowRunner(bool resizable = true, bool uncapped = false, float frameDelta = HeadlessRunner.DefaultFrameDelta, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight) => new(Runtime, new WindowOptions
     {
+        Width = width,
+        Height = height,
         MaxFrames = _options.Frames,
         // A counted run (a screenshot, a test) shows the same moment of the game on any machine.
         FixedFrameDelta = _options.Frames is null ? null : frameDelta,

@@ -10,7 +10,7 @@ namespace Inkwheel.Engine.UI;
 /// The root of an interface. Its rectangle is the screen (or, through a camera, that camera's viewport)
 /// measured in canvas units: the area is scaled so that the reference resolution fits, matching width and
 /// height by <see cref="MatchWidthOrHeight"/> (0 keeps the reference width, 1 the reference height, in
-/// between a logarithmic blend). Canvases draw in <see cref="SortOrder"/>, higher on top. Disabling the
+/// between a logarithmic blend), or, with <see cref="CanvasScaleMode.Expand"/>, so that all of it fits. Canvases draw in <see cref="SortOrder"/>, higher on top. Disabling the
 /// canvas hides it and lets the pointer through.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -22,6 +22,8 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
 
     public int SortOrder { get; set; }
 
@@ -66,7 +68,9 @@ public sealed class Canvas : Behaviour
         var widthScale = PixelRect.Width / MathF.Max(1f, ReferenceResolution.X);
         var heightScale = PixelRect.Height / MathF.Max(1f, ReferenceResolution.Y);
         var match = Mathf.Clamp01(MatchWidthOrHeight);
-        ScaleFactor = MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(widthScale), MathF.Log2(heightScale), match));
+        ScaleFactor = ScaleMode == CanvasScaleMode.Expand
+            ? MathF.Min(widthScale, heightScale)
+            : MathF.Pow(2f, Mathf.LerpUnclamped(MathF.Log2(widthScale), MathF.Log2(heightScale), match));
 
         var rect = RectTransform;
         var size = PixelRect.Size / ScaleFactor;

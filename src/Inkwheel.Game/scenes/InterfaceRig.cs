@@ -34,6 +34,7 @@ public static class InterfaceRig
         var canvas = UIBuilder.Canvas(name, 0, CanvasRenderMode.ScreenSpaceCamera, camera);
         canvas.GameObject.Layer = InterfaceLayer;
         canvas.PlaneDistance = PlaneDistance;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.UpdateCanvas(canvas.ScreenSize);
         return canvas;
     }

@@ -28,7 +28,7 @@ public static class OffersBuilder
         var badge = UIStyle.Rect("Badge", card.Transform, Top, new Vector2(0f, -16f), new Vector2(116f, 116f));
         var icon = UIBuilder.Image(badge, style.Blue, 58f);
         icon.RaycastTarget = false;
-        var iconText = style.Text(UIStyle.Fill("Text", badge.Transform, 12f), "Freeze", UIStyle.CaptionSize * 0.65f, Color.White);
+        var iconText = style.Text(UIStyle.Fill("Text", badge.Transform, 6f), "Freeze", UIStyle.CaptionSize * 0.7f, Color.White);
         var video = UIStyle.Rect("Video", card.Transform, TopRight, new Vector2(-10f, -10f), new Vector2(76f, 50f));
         UIBuilder.Image(video, style.Red, 25f).RaycastTarget = false;
         style.Text(UIStyle.Fill("Text", video.Transform, 4f), "AD", UIStyle.CaptionSize * 0.7f, Color.White);

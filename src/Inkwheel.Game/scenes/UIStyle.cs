@@ -64,12 +64,12 @@ public sealed class UIStyle
 
     public static UIStyle From(UIColorConfig? colors) => new(colors ?? new UIColorConfig());
 
-    /// <summary>A canvas scaled from the reference screen, matching width and height halfway so both portrait and wider windows fit.</summary>
+    /// <summary>A canvas scaled from the reference screen so that all of it fits, in portrait and in wider windows.</summary>
     public static Canvas Canvas(string name, int sortOrder, Camera? camera = null, float planeDistance = 100f)
     {
         var canvas = UIBuilder.Canvas(name, sortOrder, camera is null ? CanvasRenderMode.ScreenSpaceOverlay : CanvasRenderMode.ScreenSpaceCamera, camera);
         canvas.ReferenceResolution = ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.PlaneDistance = planeDistance;
         return canvas;
     }

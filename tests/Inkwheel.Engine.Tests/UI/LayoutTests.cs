@@ -38,6 +38,28 @@ public sealed class LayoutTests : IDisposable
         AssertClose(new Vector2(width / 2f, height / 2f - 100f * expectedScale), canvas.LocalToScreen(centre, Vector2.Zero));
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(900, 700, 0.3645833f)]
+    [InlineData(1080, 2400, 1f)]
+    [InlineData(2000, 1000, 0.5208333f)]
+    public void An_expanding_canvas_keeps_the_whole_reference_area_so_top_and_bottom_elements_never_meet(int width, int height, float expectedScale)
+    {
+        _world.Resize(width, height);
+        var canvas = UIBuilder.Canvas("canvas");
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        // A title under the top edge and a panel over the bottom edge that just meet on the reference screen.
+        var title = UIBuilder.Rect("title", canvas.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600f, 960f));
+        var panel = UIBuilder.Rect("panel", canvas.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, 960f));
+        _world.Runner.RunFrames(1);
+
+        Assert.Equal(expectedScale, canvas.ScaleFactor, 4);
+        Assert.True(canvas.RectTransform.Size.X >= 1080f - 0.01f && canvas.RectTransform.Size.Y >= 1920f - 0.01f, $"canvas {canvas.RectTransform.Size}");
+        var titleBottom = canvas.LocalToScreen(title, new Vector2(0f, title.Rect.Y)).Y;
+        var panelTop = canvas.LocalToScreen(panel, new Vector2(0f, panel.Rect.YMax)).Y;
+        Assert.True(titleBottom <= panelTop + 0.01f, $"the title reaches {titleBottom} px, below the panel's top at {panelTop} px");
+    }
+
     [Fact]
     public void A_window_resize_moves_anchored_children_and_keeps_their_anchored_positions()
     {

@@ -17,7 +17,7 @@ public sealed class MenuLayoutTests
     public static TheoryData<int, int, MenuState> Screens()
     {
         var data = new TheoryData<int, int, MenuState>();
-        foreach (var (w, h) in new[] { (540, 960), (450, 960), (720, 1280), (600, 900), (1080, 1920) })
+        foreach (var (w, h) in new[] { (540, 960), (450, 960), (720, 1280), (600, 900), (1080, 1920), (900, 700), (1280, 720) })
         {
             foreach (var state in new[] { MenuState.MainMenu, MenuState.GameMenu, MenuState.RestartMenu, MenuState.LevelCompleteMenu, MenuState.StoreMenu, MenuState.Overworld })
                 data.Add(w, h, state);
@@ -52,6 +52,12 @@ public sealed class MenuLayoutTests
             .Select(b => (b.GameObject.Name, Box: ScreenBox(canvas, b.GetComponent<RectTransform>()!))).ToList();
         if (ui.DrawingArea!.GameObject.ActiveInHierarchy)
             controls.Add(("Drawing Area", ScreenBox(canvas, ui.DrawingArea.GetComponent<RectTransform>()!)));
+        // The level title and the drawing hint are no buttons, but a wide window must not push them into the rest either.
+        foreach (var name in new[] { "Level", "Hint" })
+        {
+            if (ui.MainMenu!.Transform.Find(name) is { } part && part.GameObject.ActiveInHierarchy)
+                controls.Add((name, ScreenBox(canvas, part.GetComponent<RectTransform>()!)));
+        }
         Assert.NotEmpty(controls);
         foreach (var (name, box) in controls)
             Assert.True(Inside(screen, box), $"{name} at {box} leaves the {width}x{height} screen");
