@@ -58,27 +58,35 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
             left = capture.ReadLeftChannel();
         }
 
-        var (line, reference) = ride.Propeller;
+        var line = ride.Propeller.Hz;
         var dry = Levels(left, ride.Dry, line);
         var wet = Levels(left, ride.Wet, line);
         var after = Levels(left, ride.After, line);
-        output.WriteLine($"propeller line {line:0} Hz, expected level in water {reference:0.000000}");
+        var expected = wet.Select(block => ride.Propeller.LevelAt(block.Start)).ToArray();
+        var quietest = ride.Propeller.Quietest;
+        output.WriteLine($"propeller line {line:0} Hz; its level over the loop from {quietest:0.000000} to {ride.Propeller.Loudest:0.000000}");
         output.WriteLine($"dry:   {Describe(dry)}");
         output.WriteLine($"wet:   {Describe(wet)}");
+        output.WriteLine($"       expected {string.Join("  ", expected.Select(level => level.ToString("0.000000")))}");
         output.WriteLine($"after: {Describe(after)}");
 
         Assert.True(dry.Length >= 2 && wet.Length >= 2 && after.Length >= 2, "a stretch of the ride is shorter than a block and a half of the capture");
         // The capture is whole in every stretch: the pilot tone is there at its level throughout.
         Assert.All(dry.Concat(wet).Concat(after), block => Assert.InRange(block.Pilot, PilotPower / 2, PilotPower * 2));
-        // In water: the propeller's line in every block, at the level of the shipped sound at the bike's volume (within 3 dB).
-        Assert.All(wet, block => Assert.InRange(block.Line, reference / 2, reference * 2));
+        // In water: in every block the propeller's line is at the level the shipped loop has at that point of
+        // its cycle, at the bike's volume, within 2 dB (the race music has a little at that pitch too).
+        for (var index = 0; index < wet.Length; index++)
+        {
+            Assert.InRange(wet[index].Line, expected[index] / 1.6, expected[index] * 1.6);
+        }
+
         // Before and after: nothing of it, only the race music and the ride's thumps near its pitch. Each block
-        // stays 10 dB below the propeller's level, the stretch as a whole (its median) 13 dB below.
+        // stays 10 dB below the propeller's quietest, the stretch as a whole (its median) 13 dB below.
         foreach (var (name, stretch) in new[] { ("before the pond", dry), ("after the pond", after) })
         {
-            Assert.All(stretch, block => Assert.True(block.Line < reference / 10, $"the propeller's line is at {block.Line:0.000000} {name}"));
+            Assert.All(stretch, block => Assert.True(block.Line < quietest / 10, $"the propeller's line is at {block.Line:0.000000} {name}"));
             var median = stretch.Select(b => b.Line).Order().ElementAt(stretch.Length / 2);
-            Assert.True(median < reference / 20, $"the propeller's line is at {median:0.000000} (median) {name}");
+            Assert.True(median < quietest / 20, $"the propeller's line is at {median:0.000000} (median) {name}");
         }
     }
 
@@ -92,7 +100,7 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
         for (var start = stretch.From; start + Block <= stretch.To && start + Block <= capture.Length; start += Block / 2)
         {
             var block = capture.AsSpan((int)start, Block);
-            blocks.Add(new BlockLevels(Tone.Power(block, line, Rate), Tone.Power(block, PilotHz, Rate)));
+            blocks.Add(new BlockLevels(start, Tone.Power(block, line, Rate), Tone.Power(block, PilotHz, Rate)));
         }
 
         return [.. blocks];
@@ -139,11 +147,18 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
             var volume = BikeAudio.PropellerVolume(bike.WaterPropulsion);
             output.WriteLine($"into the pond at x {bike.Body!.Transform.Position.X:0.0}, {runtime.Time.Time:0.00} s: water propulsion {bike.WaterPropulsion:0.00}, propeller volume {volume:0.00}");
 
-            // Past the splash and the mixer's move to its water snapshot, the pond until the loop ends.
+            // Past the mixer's move to its water snapshot, the pond until a quarter of a second
+            // before the loop ends, when the wheels climb the far bank with a thump.
             runner.RunSeconds(0.4f);
             var wetFrom = paced.Position;
-            RunUntil(() => !bike.BikeAudio!.PlayingWater, 15f, "the propeller never stopped");
-            var wetTo = paced.Position;
+            var loopAt = sounds.Voices.Single(v => v.Name == BikeAudio.WaterPropellerPlayer && v.IsPlaying).Time;
+            var positions = new List<long>();
+            RunUntil(() =>
+            {
+                positions.Add(paced.Position);
+                return !bike.BikeAudio!.PlayingWater;
+            }, 15f, "the propeller never stopped");
+            var wetTo = positions[Math.Max(positions.Count - 1 - (int)(0.25f / FrameDelta), 0)];
             output.WriteLine($"out of the pond at x {bike.Body.Transform.Position.X:0.0}, {runtime.Time.Time:0.00} s");
             Assert.False(bike.AnyInWater);
             var pond = levels.ActiveLevel.GetComponentInChildren<WaterVolume>()!;
@@ -162,7 +177,7 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
             Assert.Equal(AudioSnapShotManager.NormalSnapshot, sounds.CurrentSnapshot);
             runner.RunSeconds(0.1f);
 
-            return new Ride((dryFrom, dryTo), (wetFrom, wetTo), (afterFrom, afterTo), Reference(sounds.Bank, volume),
+            return new Ride((dryFrom, dryTo), (wetFrom, wetTo), (afterFrom, afterTo), new PropellerReference(sounds.Bank, volume, wetFrom, loopAt),
                 device.FramesSubmitted, runtime.Time.UnscaledTime);
         }
         finally
@@ -171,31 +186,6 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
             device?.Dispose();
             ServiceSlots.ClearAll();
         }
-    }
-
-    /// <summary>
-    /// The shipped propeller sound rendered on its own, at the given volume, through the mixer in its water
-    /// snapshot: its strongest line under 200 Hz is what identifies it, and that line's level is what the
-    /// device should carry.
-    /// </summary>
-    private static (double Hz, double Level) Reference(SoundBank bank, float volume)
-    {
-        using var reference = new SoundManager(bank, sampleRate: Rate);
-        Assert.True(reference.TransitionToSnapshot(AudioSnapShotManager.WaterSnapshot, 0f));
-        reference.Update(0f);
-        reference.Play(BikeAudio.WaterPropellerPlayer, volume);
-        // The first stretch carries the buses' ramp up from silence; the second is the steady sound.
-        var stereo = new float[Block * 2];
-        reference.Mixer.Render(stereo);
-        reference.Mixer.Render(stereo);
-        var block = new float[Block];
-        for (var index = 0; index < Block; index++)
-        {
-            block[index] = stereo[index * 2];
-        }
-
-        var line = Enumerable.Range(40, 160).MaxBy(hz => Tone.Power(block, hz, Rate));
-        return (line, Tone.Power(block, line, Rate));
     }
 
     private static AudioClip Pilot()
@@ -209,9 +199,9 @@ public sealed class WaterPropellerDeviceTests(ITestOutputHelper output) : IDispo
         return new AudioClip("Pilot", Rate, samples);
     }
 
-    private readonly record struct BlockLevels(double Line, double Pilot);
+    private readonly record struct BlockLevels(long Start, double Line, double Pilot);
 
     /// <summary>Stream positions (frames the device had taken) at the edges of each stretch, and what the capture is judged against.</summary>
-    private sealed record Ride((long, long) Dry, (long, long) Wet, (long, long) After, (double Hz, double Level) Propeller,
+    private sealed record Ride((long, long) Dry, (long, long) Wet, (long, long) After, PropellerReference Propeller,
         long FramesSubmitted, float GameSeconds);
 }
