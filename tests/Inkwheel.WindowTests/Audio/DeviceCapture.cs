@@ -15,7 +15,10 @@ internal sealed unsafe class DeviceCapture : IDisposable
     /// <summary>The rate the chain records at; a stream opened at this rate reaches the capture unresampled.</summary>
     public const int Rate = 48000;
 
-    /// <summary>A run of this many all-zero frames is the device's silence; a sounding stream never has one.</summary>
+    /// <summary>
+    /// A run of this many all-zero frames is taken for the device's silence. A stream's own silence is cut
+    /// with it, so a test that needs the stream whole keeps a quiet tone under it throughout.
+    /// </summary>
     public const int SilentRun = 8;
 
     private const int BytesPerFrame = 4;
