@@ -119,7 +119,28 @@ public sealed class ProgressionMenu3tabs : Behaviour
         Bind(CloseButton, () => ToggleView(true));
     }
 
-    protected override void OnEnable() => UpdateButtons();
+    /// <summary>
+    /// Takes up the saved level of any tab another panel has bought since, with that level's price; a tab
+    /// whose level is unchanged keeps its stored price.
+    /// </summary>
+    public void PickUpSavedLevels()
+    {
+        var data = _data ?? Service<DataStore>.Get();
+        foreach (var tab in AllTabs)
+        {
+            var saved = Incremental.Level(data, KeyOf(tab));
+            if (saved == LevelOf(tab))
+                continue;
+            SetLevel(tab, saved);
+            SetPrice(tab, Incremental.Cost(saved, UpgradeBaseCost));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        PickUpSavedLevels();
+        UpdateButtons();
+    }
 
     protected override void Start()
     {
@@ -129,7 +150,8 @@ public sealed class ProgressionMenu3tabs : Behaviour
         _gameController = Service<GameController>.Get();
         if (_gameController is not null)
             _gameController.OnGameBegin += OnGameBegin;
-        _reportsSummary = ABTestLoader.GeneralConfig.ShowIncrementalInNewShop || ABTestLoader.ScriptableConfig.Incremental;
+        // A second, unregistered panel shows the same saved levels: one summary per race is enough.
+        _reportsSummary = !DontRegister && (ABTestLoader.GeneralConfig.ShowIncrementalInNewShop || ABTestLoader.ScriptableConfig.Incremental);
         if (_reportsSummary)
             ReportSummary();
         Speed = Incremental.Level(_data, SpeedKey);
@@ -152,6 +174,7 @@ public sealed class ProgressionMenu3tabs : Behaviour
 
     private void OnGameBegin()
     {
+        PickUpSavedLevels();
         if (_reportsSummary)
             ReportSummary();
         // The bike's reset before each race puts its wheel-speed factor back to 1; the upgrade applies from the start.
@@ -174,6 +197,9 @@ public sealed class ProgressionMenu3tabs : Behaviour
         var level = LevelOf(tab) + 1;
         SetLevel(tab, level);
         (_data ?? Service<DataStore>.Get())?.SetInt(KeyOf(tab), level);
+        // The registered panel is the one the race reads the upgrades from.
+        if (Service<ProgressionMenu3tabs>.Get() is { } registered && registered != this)
+            registered.PickUpSavedLevels();
         if (tab == Tab.Size)
             ResizePlayerWheels();
         if (isRV)
@@ -233,6 +259,8 @@ public sealed class ProgressionMenu3tabs : Behaviour
     }
 
     private static void Bind(Button? button, Action action) => button?.OnClick.AddListener(action);
+
+    private static readonly Tab[] AllTabs = [Tab.Speed, Tab.Size, Tab.Offline];
 
     private enum Tab
     {

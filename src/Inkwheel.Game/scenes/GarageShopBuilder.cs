@@ -17,6 +17,7 @@ public static class GarageShopBuilder
     public const string SceneName = LoadingController.GarageShopSceneName;
     public const int SortOrder = 30;
     public const float PreviewScreenFraction = 0.42f;
+    public const float HeaderHeight = 220f;
     public static readonly Vector2 TileSize = new(270f, 340f);
     public static readonly Vector3 PreviewPosition = new(60f, 600f, 300f);
 
@@ -31,7 +32,12 @@ public static class GarageShopBuilder
         var root = UIStyle.Fill("Shop", canvas.Transform);
         var panel = UIStyle.Rect("Panel", root.Transform, Bottom, new Vector2(0f, GameInterfaceBuilder.BannerClearance - 40f), new Vector2(1040f, 1000f));
         style.Card(panel);
-        var title = style.WorldText(UIStyle.Rect("Title", root.Transform, Top, new Vector2(0f, -80f), new Vector2(760f, 120f)), GarageShopController.OutfitsTitle, UIStyle.HeadingSize);
+        // A bar across the top holds the title, clear of the rider on show below it.
+        var header = UIStyle.Rect("Header", root.Transform, Top, new Vector2(0f, UIStyle.CardRadius), new Vector2(0f, HeaderHeight + UIStyle.CardRadius));
+        header.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        header.SizeDelta = new Vector2(0f, HeaderHeight + UIStyle.CardRadius);
+        style.Card(header);
+        var title = style.Text(UIStyle.Rect("Title", root.Transform, Top, new Vector2(0f, -55f), new Vector2(520f, 120f)), GarageShopController.OutfitsTitle, UIStyle.HeadingSize, style.Ink);
         var back = style.Button("Back", root.Transform, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 110f), "Back", style.Accent);
         var coins = UIStyle.Rect("Coins", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(240f, 110f));
         style.Card(coins, style.Ink with { A = 0.72f }, 55f);
@@ -69,6 +75,7 @@ public static class GarageShopBuilder
         });
         var hint = UIStyle.Rect("Hint", panel.Transform, Bottom, new Vector2(0f, 120f), new Vector2(900f, 90f));
         style.Text(hint, "Tap an item to wear it or buy it", UIStyle.CaptionSize, style.Muted);
+        var upgrades = Upgrades(style, panel.Transform);
 
         var funds = UIStyle.Fill("Not Enough Coins", root.Transform);
         style.ScrimLayer(funds.Transform);
@@ -80,7 +87,15 @@ public static class GarageShopBuilder
         ok.OnClick.AddListener(() => funds.GameObject.SetActive(false));
 
         var preview = StoreMenuBuilder.Preview(assets, PreviewPosition, PreviewScreenFraction);
-        preview.Camera!.GetComponent<Engine.Rendering.Camera>()!.Depth = 2f;
+        var previewCamera = preview.Camera!.GetComponent<Engine.Rendering.Camera>()!;
+        previewCamera.Depth = 2f;
+        root.GameObject.AddComponent<CameraBandFitter>(b =>
+        {
+            b.Camera = previewCamera;
+            b.Above = header;
+            b.Below = panel;
+            b.Overlap = UIStyle.CardRadius;
+        });
         var display = new GameObject("Character Display") { Layer = StorePreview.Layer }.AddComponent<CharacterDisplay>(d => d.StorePreview = preview);
         var shop = canvas.GameObject.AddComponent<GarageShopController>(g =>
         {
@@ -93,12 +108,27 @@ public static class GarageShopBuilder
             g.CoinCounter = coinText;
             g.IncrementalTabButton = tabButtons[3].GameObject;
             g.InsufficientFundsPopUp = funds.GameObject;
+            g.IncrementalItems.Add(upgrades.GameObject);
         });
         tabButtons[0].OnClick.AddListener(() => shop.ShowBikes(true));
         tabButtons[1].OnClick.AddListener(() => shop.ShowOutfits(true));
         tabButtons[2].OnClick.AddListener(() => shop.ShowWheels(true));
         tabButtons[3].OnClick.AddListener(() => shop.ShowIncremental(true));
         back.OnClick.AddListener(shop.ReturnToMainMenu);
+    }
+
+    /// <summary>
+    /// The upgrades tab: the same three upgrade tabs as the main menu's panel, on a card over the tile row and
+    /// its hint below the category tabs. The menus' panel is the registered one; this one only shows and buys.
+    /// </summary>
+    private static ProgressionMenu3tabs Upgrades(UIStyle style, Transform panel)
+    {
+        var area = UIStyle.Rect("Upgrades", panel, Bottom, new Vector2(0f, 40f), new Vector2(1000f, 780f));
+        UIBuilder.Image(area, style.CardColor with { A = 1f }, UIStyle.CardRadius);
+        style.Text(UIStyle.Rect("Hint", area.Transform, Bottom, new Vector2(0f, 20f), new Vector2(900f, 80f)), "Upgrades last for every race", UIStyle.CaptionSize, style.Muted);
+        var upgrades = UpgradesBuilder.Tabs(style, area, 40f, m => m.DontRegister = true);
+        area.GameObject.SetActive(false);
+        return upgrades;
     }
 
     private static SkinView Tile(UIStyle style, Transform parent)

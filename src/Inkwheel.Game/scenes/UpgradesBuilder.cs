@@ -7,14 +7,18 @@ using Inkwheel.Game.MetaUI;
 
 namespace Inkwheel.Game.Scenes;
 
-/// <summary>The upgrades panel of three tabs, laid out in the drawing panel's place, and the button that opens it.</summary>
+/// <summary>
+/// The three upgrade tabs (speed, wheel size, offline earnings) and the panel that drives them: laid out in
+/// the drawing panel's place on the main menu, and in the garage shop's upgrades tab.
+/// </summary>
 public static class UpgradesBuilder
 {
-    private const float TabWidth = 296f;
+    public const float TabWidth = 296f;
+    public const float TabHeight = 560f;
+    public const float TabGap = 24f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>The panel over the drawing panel's area; it starts closed.</summary>
     public static ProgressionMenu3tabs Panel(UIStyle style, Transform root, Vector2 position, Vector2 size)
@@ -24,10 +28,23 @@ public static class UpgradesBuilder
         var title = UIStyle.Rect("Title", panel.Transform, Top, new Vector2(0f, -40f), new Vector2(600f, 100f));
         style.Text(title, "Upgrades", UIStyle.HeadingSize, style.Ink);
         var close = PopupBuilder.CloseCross(style, panel.Transform);
-        var speed = Tab(style, panel.Transform, "Speed", "Faster wheels", style.Red, -(TabWidth + 24f));
-        var wheel = Tab(style, panel.Transform, "Size", "Bigger wheels", style.Blue, 0f);
-        var offline = Tab(style, panel.Transform, "Offline", "Coins away", style.Green, TabWidth + 24f);
-        var menu = panel.GameObject.AddComponent<ProgressionMenu3tabs>(m =>
+        return Tabs(style, panel, -50f, m =>
+        {
+            m.CloseButton = close;
+            m.ClosedAtStart = true;
+        });
+    }
+
+    /// <summary>
+    /// The three tabs side by side, centred <paramref name="y"/> above the middle of <paramref name="host"/>,
+    /// and the panel component on the host; <paramref name="configure"/> sets the rest before the panel wakes.
+    /// </summary>
+    public static ProgressionMenu3tabs Tabs(UIStyle style, RectTransform host, float y, Action<ProgressionMenu3tabs>? configure = null)
+    {
+        var speed = Tab(style, host.Transform, "Speed", "Faster wheels", style.Red, new Vector2(-(TabWidth + TabGap), y));
+        var wheel = Tab(style, host.Transform, "Size", "Bigger wheels", style.Blue, new Vector2(0f, y));
+        var offline = Tab(style, host.Transform, "Offline", "Coins away", style.Green, new Vector2(TabWidth + TabGap, y));
+        return host.GameObject.AddComponent<ProgressionMenu3tabs>(m =>
         {
             m.SpeedVisual = speed.Visuals;
             m.SizeVisual = wheel.Visuals;
@@ -38,15 +55,13 @@ public static class UpgradesBuilder
             m.UpgradeButtonRVSize = wheel.Video;
             m.UpgradeButtonOffline = offline.Buy;
             m.UpgradeButtonRVOffline = offline.Video;
-            m.CloseButton = close;
-            m.ClosedAtStart = true;
+            configure?.Invoke(m);
         });
-        return menu;
     }
 
-    private static (IncrementalButtonVisuals Visuals, Button Buy, Button Video) Tab(UIStyle style, Transform parent, string name, string caption, Color color, float x)
+    private static (IncrementalButtonVisuals Visuals, Button Buy, Button Video) Tab(UIStyle style, Transform parent, string name, string caption, Color color, Vector2 position)
     {
-        var tab = UIStyle.Rect(name, parent, Centre, new Vector2(x, -50f), new Vector2(TabWidth, 560f));
+        var tab = UIStyle.Rect(name, parent, Centre, position, new Vector2(TabWidth, TabHeight));
         UIBuilder.Image(tab, Color.Lerp(color, Color.White, 0.82f), 44f);
         var badge = UIStyle.Rect("Badge", tab.Transform, Top, new Vector2(0f, -30f), new Vector2(160f, 160f));
         UIBuilder.Image(badge, color, 80f).RaycastTarget = false;
@@ -55,7 +70,9 @@ public static class UpgradesBuilder
         var next = style.Text(UIStyle.Rect("Next Level", tab.Transform, Top, new Vector2(0f, -270f), new Vector2(TabWidth - 30f, 60f)), "lv 1", UIStyle.CaptionSize, color);
 
         var buy = style.Button("Buy", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f), "50", style.Green);
+        StoreMenuBuilder.Coin(style, buy.Transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 62f);
         var cost = UIStyle.CaptionOf(buy);
+        cost.RectTransform.Stretch(96f, 0f, 24f, 0f);
         var video = style.Button("Free", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f), "Free (video)", style.Accent);
         video.GameObject.SetActive(false);
         var locked = UIStyle.Rect("Locked", tab.Transform, Bottom, new Vector2(0f, 30f), new Vector2(TabWidth - 40f, 130f));

@@ -121,38 +121,13 @@ public sealed class PopupScreensWindowTests
     }
 
     /// <summary>Steps through the popups once start-up is done, shooting each 1.2 s after it opened.</summary>
-    private sealed class PopupDirector(string folder) : EngineSystem
+    private sealed class PopupDirector(string folder) : ScreenShotDirector(folder)
     {
-        private readonly Dictionary<string, Vector2> _probes = new();
-        private readonly Dictionary<string, (Vector2, Vector2)> _boxes = new();
-        private double _openedAt = -1;
-        private Action? _next;
-
-        public override int Order => 850;
-
-        public int Step { get; private set; }
-
         public bool Done => Step == 4;
 
-        public string Shot(string name) => Path.Combine(folder, name + ".png");
-
-        public Vector2 Probe(string name) => _probes[name];
-
-        public (Vector2 Min, Vector2 Max) Box(string name) => _boxes[name];
-
-        public override void AfterUpdate()
+        protected override void Direct(double now)
         {
-            var ui = Service<UIManager>.Get();
-            if (Service<LoadingController>.Get() is not { HasCompleted: true } || ui is null)
-                return;
-            // The picture is drawn at the end of the frame it was asked in; the next screen opens a frame later.
-            if (_next is { } next)
-            {
-                _next = null;
-                next();
-                return;
-            }
-            var now = (double)Runtime.Time.UnscaledTime;
+            var ui = Service<UIManager>.Get()!;
             var calendar = Service<DailyRewardPopup>.Get()!;
             var settings = (SettingsPopup)ui.SettingsPopup!;
             var panel = ui.ProgressionMenu!.Panel!;
@@ -161,11 +136,11 @@ public sealed class PopupScreensWindowTests
                 case 0 when calendar.Showing:
                     if (!Settled(now))
                         return;
-                    _probes["daily-reward card"] = Centre(Rect(calendar.Holder!)) + new Vector2(0f, -150f);
-                    _probes["daily-reward claim"] = Centre(Rect(calendar.ClaimButton!.GameObject)) + new Vector2(-100f, 0f);
+                    Probes["daily-reward card"] = Centre(Rect(calendar.Holder!)) + new Vector2(0f, -150f);
+                    Probes["daily-reward claim"] = Centre(Rect(calendar.ClaimButton!.GameObject)) + new Vector2(-100f, 0f);
                     var days = calendar.RewardBtnZone!.Children;
-                    _probes["daily-reward day 1"] = Centre(Rect(days[0].GameObject)) + new Vector2(-30f, 0f);
-                    _probes["daily-reward day 7"] = Centre(Rect(days[6].GameObject)) + new Vector2(-30f, 0f);
+                    Probes["daily-reward day 1"] = Centre(Rect(days[0].GameObject)) + new Vector2(-30f, 0f);
+                    Probes["daily-reward day 7"] = Centre(Rect(days[6].GameObject)) + new Vector2(-30f, 0f);
                     Take("daily-reward", () =>
                     {
                         calendar.Hide(false);
@@ -175,8 +150,8 @@ public sealed class PopupScreensWindowTests
                 case 1 when settings.Showing:
                     if (!Settled(now))
                         return;
-                    _probes["settings card"] = Centre(Rect(settings.Holder!)) + new Vector2(0f, -150f);
-                    _boxes["settings sound"] = Bounds(Rect(settings.SoundToggle!.GameObject));
+                    Probes["settings card"] = Centre(Rect(settings.Holder!)) + new Vector2(0f, -150f);
+                    Boxes["settings sound"] = ScreenRects.Box(Rect(settings.SoundToggle!.GameObject));
                     Take("settings", () =>
                     {
                         settings.Hide(false);
@@ -186,9 +161,9 @@ public sealed class PopupScreensWindowTests
                 case 2 when panel.GameObject.ActiveSelf:
                     if (!Settled(now))
                         return;
-                    _probes["upgrades speed badge"] = Centre(Rect(panel.SpeedVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
-                    _probes["upgrades size badge"] = Centre(Rect(panel.SizeVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
-                    _probes["upgrades offline badge"] = Centre(Rect(panel.OfflineVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
+                    Probes["upgrades speed badge"] = Centre(Rect(panel.SpeedVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
+                    Probes["upgrades size badge"] = Centre(Rect(panel.SizeVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
+                    Probes["upgrades offline badge"] = Centre(Rect(panel.OfflineVisual!.Transform.Find("Badge")!.GameObject)) + new Vector2(0f, 30f);
                     Take("upgrades", () =>
                     {
                         panel.ToggleView(true);
@@ -200,45 +175,20 @@ public sealed class PopupScreensWindowTests
                 case 3 when ui.Overworld!.GetComponentInChildren<OverworldMap>() is { MapSections.Count: >= 3 } map:
                     if (!Settled(now))
                         return;
-                    _probes["zone map meadow"] = Point(map.MapSections[0].RectTransform!, 440f, -150f);
-                    _probes["zone map desert"] = Point(map.MapSections[1].RectTransform!, 440f, 500f);
+                    Probes["zone map meadow"] = Point(map.MapSections[0].RectTransform!, 440f, -150f);
+                    Probes["zone map desert"] = Point(map.MapSections[1].RectTransform!, 440f, 500f);
                     Take("zone-map", Runtime.RequestQuit);
                     break;
             }
         }
 
-        private bool Settled(double now)
-        {
-            if (_openedAt < 0)
-                _openedAt = now;
-            return now - _openedAt >= 1.2;
-        }
-
-        private void Take(string name, Action next)
-        {
-            RenderWorld.Of(Runtime).RequestScreenshot(Shot(name));
-            _openedAt = -1;
-            _next = next;
-            Step++;
-        }
-
-        private static RectTransform Rect(GameObject gameObject) => gameObject.GetComponent<RectTransform>()!;
-
-        private static Vector2 Centre(RectTransform rect) => rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, rect.Rect.Center);
+        private static Vector2 Centre(RectTransform rect) => ScreenRects.Centre(rect);
 
         /// <summary>A point <paramref name="x"/> right of a section's middle, <paramref name="y"/> above its bottom (below its top when negative).</summary>
         private static Vector2 Point(RectTransform rect, float x, float y)
         {
             var local = new Vector2(rect.Rect.Center.X + x, y < 0f ? rect.Rect.YMax + y : rect.Rect.Y + y);
             return rect.GetComponentInParent<Canvas>()!.LocalToScreen(rect, local);
-        }
-
-        private static (Vector2, Vector2) Bounds(RectTransform rect)
-        {
-            var canvas = rect.GetComponentInParent<Canvas>()!;
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
         }
     }
 }
