@@ -223,11 +223,12 @@ public sealed class AutoPlayer : EngineSystem
             _raceOn = true;
             _raceLevel = game.Level;
         }
-        // A finished race is reported once its end screen has paid what it pays: the chest's rewards, or nothing when none is due.
+        // A finished race is reported once its end screen has paid what it pays: the chest's rewards (or the potions
+        // picked up on a race that earned no chest), or nothing when none is due.
         if (ui.ActiveMenuState == UIManager.MenuState.LevelCompleteMenu)
         {
             var menu = ui.LevelCompleteMenu;
-            if (menu is null || menu.RewardsCollected || (menu.EndScreenOpened && !menu.ChestDue))
+            if (menu is null || menu.RewardsCollected || (menu.EndScreenOpened && !menu.ChestDue && !menu.PickedUpPotionsDue))
                 Report(game, Outcome(), menu);
         }
         else if (ui.ActiveMenuState == UIManager.MenuState.RestartMenu)

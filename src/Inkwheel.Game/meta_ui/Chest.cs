@@ -101,6 +101,27 @@ public sealed class Chest : Behaviour
         PutPuzzlePieces(Runtime.Random);
     }
 
+    /// <summary>
+    /// Adds the potions a racer picked up on the track to the opened chest, so that they jump out and fly into
+    /// the unlock bar with the chest's own. Like the chest's own potions they need the potion system on, the
+    /// unlocks not left to the hub room, and something left to unlock.
+    /// </summary>
+    public void PutInPickedUpPotions(int potions)
+    {
+        if (!_opened || potions <= 0 || Config.FeaturesConfig?.PotionUnlockSystem != true || ABTestLoader.HubWorldConfig.UseHubWorld)
+            return;
+        if (Store?.NextUnlockItem() is null)
+            return;
+        PutIn(Prefabs?.UnlockPotionPrefab, potions);
+    }
+
+    /// <summary>Opens with nothing but the potions a racer picked up on the track (a race that earned no chest).</summary>
+    public void OpenWithPickedUpPotions(int potions)
+    {
+        BeginOpening();
+        PutInPickedUpPotions(potions);
+    }
+
     /// <summary>Anything but a die can be multiplied.</summary>
     public bool HasMultipliableRewards() => _rewards.Any(reward => reward is not ChestDie);
 

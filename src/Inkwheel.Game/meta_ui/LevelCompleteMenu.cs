@@ -112,6 +112,15 @@ public sealed class LevelCompleteMenu : Menu
         }
     }
 
+    /// <summary>
+    /// The player picked up potions on the track but earned no chest for them to travel in: they still come
+    /// out, from the player's bike, and fly into the unlock bar, whenever a chest's potions would.
+    /// </summary>
+    public bool PickedUpPotionsDue =>
+        !ChestDue && _playerController?.Character is { PotionsCollected: > 0 } && PlayerChest is not null
+        && Config.FeaturesConfig?.PotionUnlockSystem == true && !ABTestLoader.HubWorldConfig.UseHubWorld
+        && _storeService?.NextUnlockItem() is not null;
+
     /// <summary>The end screen has opened: the podium has risen, or there was none to wait for.</summary>
     public bool EndScreenOpened { get; private set; }
 
@@ -313,6 +322,11 @@ public sealed class LevelCompleteMenu : Menu
             StartRoutine(ChestRoutine());
             return;
         }
+        if (PickedUpPotionsDue)
+        {
+            StartRoutine(PickedUpPotionsRoutine());
+            return;
+        }
         ShowOpenChestButton();
         RetryButton?.GameObject.SetActive(true);
     }
@@ -348,6 +362,10 @@ public sealed class LevelCompleteMenu : Menu
             Log.Info("SDK：OpenChestRoutine");
             StartRoutine(ChestRoutine());
         }
+        else if (PickedUpPotionsDue)
+        {
+            StartRoutine(PickedUpPotionsRoutine());
+        }
         else
         {
             Log.Info("SDK：ContinueNextLevel");
@@ -361,6 +379,8 @@ public sealed class LevelCompleteMenu : Menu
         ButtonContainer?.SetActive(false);
         MarkOpening();
         PlayerPodium?.OpenChest();
+        // The potions picked up on the track travel in the chest, so they reach the bar with its own.
+        PlayerChest?.PutInPickedUpPotions(_playerController?.Character?.PotionsCollected ?? 0);
         var item = _storeService?.NextUnlockItem();
         var unlocks = UnlockSystemsOn;
         if (item is not null && unlocks)
@@ -379,10 +399,22 @@ public sealed class LevelCompleteMenu : Menu
 
     private IEnumerator FlyingRewardsRoutine()
     {
+        var racer = _playerController?.Character;
+        return HaulRoutine(() => PlayerPodium?.OpenChest(racer?.CoinsCollected ?? 0, racer?.PotionsCollected ?? 0));
+    }
+
+    private IEnumerator PickedUpPotionsRoutine()
+    {
+        var potions = _playerController?.Character?.PotionsCollected ?? 0;
+        return HaulRoutine(() => PlayerChest?.OpenWithPickedUpPotions(potions));
+    }
+
+    /// <summary>What the player carried in the race comes out of an unseen chest at their bike, then goes as a chest's rewards go.</summary>
+    private IEnumerator HaulRoutine(Action open)
+    {
         TitleTextHolder?.SetActive(false);
         ButtonContainer?.SetActive(false);
         MarkOpening();
-        var racer = _playerController?.Character;
         if (PlayerChest is { } chest)
         {
             chest.DisableAllVisuals();
@@ -394,7 +426,7 @@ public sealed class LevelCompleteMenu : Menu
                 chest.Transform.Position = at;
             }
         }
-        PlayerPodium?.OpenChest(racer?.CoinsCollected ?? 0, racer?.PotionsCollected ?? 0);
+        open();
         var item = _storeService?.NextUnlockItem();
         var unlocks = UnlockSystemsOn;
         if (item is not null && unlocks)

@@ -13,8 +13,10 @@ using Inkwheel.Game.Shared;
 namespace Inkwheel.Game.MetaUI;
 
 /// <summary>
-/// An unlock potion: a bottle lying in a level (the flying end game's path), which a rider picks up, or a
-/// reward thrown out of the chest, which flies into the level-complete screen's unlock bar.
+/// An unlock potion: a bottle lying in a level (placed on the track or along the flying end game's path),
+/// which a rider picks up, or a reward thrown out of the chest, which flies into the level-complete
+/// screen's unlock bar. A bottle the level placed stays in its level once broken and is whole again at the
+/// next reset of the game; one taken from the object pool goes back to the pool.
 /// </summary>
 public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
 {
@@ -23,6 +25,8 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
     public const float ModelTilt = -27f;
 
     private bool _collected;
+    private GameController? _gameController;
+    private Vector3 _homeScale = Vector3.One;
 
     /// <summary>Speed of the idle bobbing per axis, in radians per second.</summary>
     public Vector3 MovementSpeeds { get; set; } = new(0f, 2.5f, 0f);
@@ -56,7 +60,10 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
         return true;
     }
 
-    /// <summary>Breaks the bottle where it is and puts it back in the pool a moment later.</summary>
+    /// <summary>
+    /// Breaks the bottle where it is. A pooled bottle goes back to the pool a moment later; one the level
+    /// placed is not the pool's to take (the pool would destroy it), so it only stops being a pickup.
+    /// </summary>
     public void Smash()
     {
         if (!GameObject.ActiveInHierarchy)
@@ -64,7 +71,10 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
         Model?.SetActive(false);
         SmashVFX?.Play();
         SoundManager.Current?.Play(SmashSound);
-        ObjectPool.Current.Despawn(GameObject, PoolReturnSeconds);
+        if (IsPooled)
+            ObjectPool.Current.Despawn(GameObject, PoolReturnSeconds);
+        else if (Collider is not null)
+            Collider.Enabled = false;
     }
 
     public void EnableTrail()
@@ -110,6 +120,21 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
     {
     }
 
+    protected override void Awake() => _homeScale = Transform.LocalScale;
+
+    protected override void Start()
+    {
+        _gameController = Service<GameController>.Get();
+        if (_gameController is not null)
+            _gameController.OnResetGame += OnReset;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_gameController is { IsDestroyed: false } game)
+            game.OnResetGame -= OnReset;
+    }
+
     protected override void Update()
     {
         if (Model is not { } model)
@@ -128,9 +153,22 @@ public sealed class UnlockPotion : Behaviour, IChestable, IPoolable
             SetLayer(model, 0);
             model.SetActive(true);
         }
-        Transform.LocalScale = Vector3.One;
+        Transform.LocalScale = _homeScale;
         if (Trail is not null)
             Trail.Enabled = false;
+    }
+
+    private bool IsPooled => GetComponent<PooledObject>() is not null;
+
+    /// <summary>A restart puts a placed bottle back whole; pooled ones belong to whoever spawned them.</summary>
+    private void OnReset()
+    {
+        if (IsPooled)
+            return;
+        _collected = false;
+        Model?.SetActive(true);
+        if (Collider is not null)
+            Collider.Enabled = true;
     }
 
     private IEnumerator CollectRoutine()

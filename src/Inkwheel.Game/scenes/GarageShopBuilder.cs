@@ -89,8 +89,13 @@ public static class GarageShopBuilder
         var preview = StoreMenuBuilder.Preview(assets, PreviewPosition, PreviewScreenFraction);
         var previewCamera = preview.Camera!.GetComponent<Engine.Rendering.Camera>()!;
         previewCamera.Depth = 2f;
-        var headerFraction = HeaderHeight / UIStyle.ReferenceResolution.Y;
-        previewCamera.Viewport = new Rect(0f, headerFraction, 1f, PreviewScreenFraction - headerFraction);
+        root.GameObject.AddComponent<CameraBandFitter>(b =>
+        {
+            b.Camera = previewCamera;
+            b.Above = header;
+            b.Below = panel;
+            b.Overlap = UIStyle.CardRadius;
+        });
         var display = new GameObject("Character Display") { Layer = StorePreview.Layer }.AddComponent<CharacterDisplay>(d => d.StorePreview = preview);
         var shop = canvas.GameObject.AddComponent<GarageShopController>(g =>
         {

@@ -5,11 +5,12 @@ using Inkwheel.Engine.Physics;
 using Inkwheel.Engine.Rendering;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
+using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
 
 namespace Inkwheel.Game.Scenes;
 
-/// <summary>The pickups that levels place along the line: coins, gems and power boosts.</summary>
+/// <summary>The pickups that levels place along the line: coins, unlock potions, gems and power boosts.</summary>
 public static class PickupTemplates
 {
     public const string CoinName = "Coin";
@@ -26,6 +27,9 @@ public static class PickupTemplates
     {
         catalog.Add(new LevelObjectTemplate(CoinName, LevelObjectRole.Scenery, BuildCoin,
             LevelObjectField.Integer<Coin>("value", 1, (c, v) => c.Value = v, min: 1, max: 1000)));
+        // The chest's potion bottle, placed as a pickup; the chest and the flying end game use the same template.
+        catalog.Add(new LevelObjectTemplate(RewardTemplates.PotionName, LevelObjectRole.Scenery, RewardTemplates.BuildPotion,
+            LevelObjectField.Integer<UnlockPotion>("value", 1, (p, v) => p.PotionValue = v, min: 1, max: 50)));
         catalog.Add(new LevelObjectTemplate(GemName, LevelObjectRole.Collectable, BuildGem));
         catalog.Add(new LevelObjectTemplate(PowerBoostName, LevelObjectRole.Scenery, BuildPowerBoost));
     }

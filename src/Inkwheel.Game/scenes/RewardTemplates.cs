@@ -86,7 +86,8 @@ public static class RewardTemplates
         return new ChestVisual { Body = body, Lid = hinge, InsideVFX = inside };
     }
 
-    private static void BuildPotion(GameObject root)
+    /// <summary>The potion bottle with its pickup trigger, its trail to the unlock bar and its smash sparkles.</summary>
+    internal static void BuildPotion(GameObject root)
     {
         root.Tag = LevelTags.Potion;
         var model = new GameObject("Model", root.Transform);

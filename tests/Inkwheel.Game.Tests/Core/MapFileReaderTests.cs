@@ -92,6 +92,10 @@ public sealed class MapFileReaderTests
         { """{ "template": "Crate", "fields": { "bonus": "Diamond" } }""", "Crate", "bonus", "expected one of None, Coin, PowerBoost" },
         { """{ "template": "PlankBridge", "fields": { "planks": 0 } }""", "PlankBridge", "planks", "must be at least 1" },
         { """{ "template": "MovingPlatform", "fields": { "stopOnBike": "yes" } }""", "MovingPlatform", "stopOnBike", "expected true or false" },
+        { """{ "template": "UnlockPotion", "fields": { "value": 0 } }""", "UnlockPotion", "value", "must be at least 1" },
+        { """{ "template": "UnlockPotion", "fields": { "value": 1.5 } }""", "UnlockPotion", "value", "expected a whole number" },
+        { """{ "template": "UnlockPotion", "fields": { "value": "two" } }""", "UnlockPotion", "value", "found the text \"two\"" },
+        { """{ "template": "UnlockPotion", "fields": { "potionValue": 2 } }""", "UnlockPotion", "potionValue", "has no such field (it has value)" },
     };
 
     [Theory]

@@ -75,31 +75,43 @@ public sealed class ShippedMapsTests : IDisposable
     [Fact]
     public void Every_shipped_level_builds_with_one_start_and_one_finish_between_60_and_150_metres_apart_on_solid_ground()
     {
-        var content = LevelContent.Load(MapsFolder(), _catalog);
-        _catalog.RegisterTemplates(_runtime.Templates);
-
-        foreach (var definition in content.Maps)
+        ForEveryShippedLevel((definition, level) =>
         {
-            var map = MapSceneBuilder.Build(_runtime, definition, _catalog);
-            map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
-            for (var i = 0; i < map.LevelsInMap; i++)
-            {
-                map.ActivateLevel(i);
-                var level = map.ActiveLevel!;
-                var where = $"{definition.Name} / {level.Name}";
-                Assert.True(level.PlayerStart is not null && level.FinishLine is not null, where);
-                var start = level.PlayerStart!.Transform.Position;
-                var finish = level.FinishLine!.Transform.Position;
-                if (definition.SceneName != "Map_LevelEditor")
-                    Assert.InRange(finish.X - start.X, 60f, 150f);
-                Assert.True(SurfaceUnder(level, start.X) is { } startGround && startGround < start.Y, $"{where}: nothing to stand on at the start");
-                Assert.True(SurfaceUnder(level, finish.X - 0.5f) is not null, $"{where}: the finish line is over a gap");
-                // A one-rider level races the clock alone; every other level has a computer rider.
-                Assert.True(level.SingleRider ? level.AIStarts.Count == 0 : level.AIStarts.Count > 0, where);
-            }
-            EngineObject.DestroyImmediate(map.GameObject);
-        }
+            var where = $"{definition.Name} / {level.Name}";
+            Assert.True(level.PlayerStart is not null && level.FinishLine is not null, where);
+            var start = level.PlayerStart!.Transform.Position;
+            var finish = level.FinishLine!.Transform.Position;
+            if (definition.SceneName != "Map_LevelEditor")
+                Assert.InRange(finish.X - start.X, 60f, 150f);
+            Assert.True(SurfaceUnder(level, start.X) is { } startGround && startGround < start.Y, $"{where}: nothing to stand on at the start");
+            Assert.True(SurfaceUnder(level, finish.X - 0.5f) is not null, $"{where}: the finish line is over a gap");
+            // A one-rider level races the clock alone; every other level has a computer rider.
+            Assert.True(level.SingleRider ? level.AIStarts.Count == 0 : level.AIStarts.Count > 0, where);
+        });
         Assert.Empty(_log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Unlock_potions_lie_in_levels_of_several_maps_in_the_players_lane_at_a_riders_height_over_the_track()
+    {
+        var mapsWithPotions = new List<string>();
+
+        ForEveryShippedLevel((definition, level) =>
+        {
+            var start = level.PlayerStart!.Transform.Position;
+            var finish = level.FinishLine!.Transform.Position.X;
+            foreach (var potion in level.GetComponentsInChildren<Inkwheel.Game.MetaUI.UnlockPotion>())
+            {
+                var at = potion.Transform.Position;
+                var where = $"{definition.Name} / {level.Name}: potion at {at}";
+                Assert.True(MathF.Abs(at.Z - start.Z) < 0.01f, $"{where} is not in the player's lane");
+                Assert.InRange(at.X, start.X + 2f, finish - 2f);
+                // Its trigger sits where the level's coins sit, over the surface the wheels ride.
+                Assert.True(SurfaceUnder(level, at.X) is { } ground && at.Y - ground is >= 0.6f and <= 0.8f, $"{where} is not just above the track");
+                mapsWithPotions.Add(definition.Name);
+            }
+        });
+        Assert.True(mapsWithPotions.Distinct().Count() >= 3, $"potions lie in {string.Join(", ", mapsWithPotions.Distinct())}");
     }
 
     [Fact]
@@ -159,6 +171,24 @@ public sealed class ShippedMapsTests : IDisposable
             Assert.True(file is not null, $"no map file builds scene '{config.SceneName}'");
             var played = file!.Levels.Count(l => !l.IsBonus || config.HasBonus);
             Assert.Equal((config.SceneName, config.LevelCount), (file.SceneName, played));
+        }
+    }
+
+    /// <summary>Builds every shipped map and hands each of its levels, activated in turn, to <paramref name="check"/>.</summary>
+    private void ForEveryShippedLevel(Action<MapDefinition, Level> check)
+    {
+        var content = LevelContent.Load(MapsFolder(), _catalog);
+        _catalog.RegisterTemplates(_runtime.Templates);
+        foreach (var definition in content.Maps)
+        {
+            var map = MapSceneBuilder.Build(_runtime, definition, _catalog);
+            map.Initiate(new MapConfig { Name = definition.Name, SceneName = definition.SceneName, LevelCount = definition.Levels.Count });
+            for (var i = 0; i < map.LevelsInMap; i++)
+            {
+                map.ActivateLevel(i);
+                check(definition, map.ActiveLevel!);
+            }
+            EngineObject.DestroyImmediate(map.GameObject);
         }
     }
 

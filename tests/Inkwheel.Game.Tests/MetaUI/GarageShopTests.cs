@@ -1,7 +1,11 @@
+using System.Numerics;
 using Inkwheel.Engine.Core;
+using Inkwheel.Engine.Rendering;
+using Inkwheel.Engine.UI;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.MetaUI;
 using Inkwheel.Game.Riders;
+using Inkwheel.Game.Scenes;
 using Inkwheel.Game.Shared;
 using Inkwheel.Game.Tests.Startup;
 using static Inkwheel.Game.MetaUI.UIManager;
@@ -227,5 +231,35 @@ public sealed class GarageShopTests
 
         Assert.Equal(1.1f, player.ArmSpeedMultiplier, 3);
         Assert.Equal(1.05f, player.CharacterArms.Arm1!.MeshHolder!.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(900, 540)]
+    public void The_rider_on_show_fills_the_band_between_the_top_bar_and_the_panel_in_any_window(int width, int height)
+    {
+        using var f = new StartupFixture(0.1f, beforeBoot: s =>
+        {
+            s.Client.RemoteRecords[typeof(GeneralConfig)] = new GeneralConfig { ShowNewShop = true };
+            s.Input.ScreenSize = new Vector2(width, height);
+        });
+        f.CompleteStartup();
+        f.Ui!.ShowMenu(MenuState.StoreMenu);
+        f.RunSeconds(0.2f);
+        var garage = Service<GarageShopController>.Get()!;
+        var canvas = garage.ShopObjects!.GetComponentInParent<Canvas>()!;
+        var header = garage.ShopObjects.Transform.Find("Header")!.GetComponent<RectTransform>()!;
+        var panel = garage.ShopObjects.Transform.Find("Panel")!.GetComponent<RectTransform>()!;
+        var headerBottom = canvas.LocalToScreen(header, new Vector2(header.Rect.Center.X, header.Rect.Y)).Y;
+        var panelTop = canvas.LocalToScreen(panel, new Vector2(panel.Rect.Center.X, panel.Rect.YMax)).Y;
+        var corner = UIStyle.CardRadius * canvas.ScaleFactor;
+
+        var viewport = garage.Display!.StorePreview!.Camera!.GetComponent<Camera>()!.Viewport;
+
+        // The picture starts behind the bar's rounded corners and ends behind the panel's, leaving no gap.
+        Assert.InRange(viewport.Y * height, headerBottom - corner - 1f, headerBottom - corner / 2f);
+        Assert.InRange(viewport.YMax * height, panelTop + corner / 2f, panelTop + corner + 1f);
+        Assert.Equal((0f, 1f), (viewport.X, viewport.Width));
     }
 }

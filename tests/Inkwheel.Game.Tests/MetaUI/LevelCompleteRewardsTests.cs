@@ -1,6 +1,10 @@
+using System.Numerics;
 using Inkwheel.Game.Core;
 using Inkwheel.Game.LevelObjects;
 using Inkwheel.Game.MetaUI;
+using Inkwheel.Game.Riders;
+using Inkwheel.Game.Scenes;
+using Inkwheel.Game.Shared;
 
 namespace Inkwheel.Game.Tests.MetaUI;
 
@@ -14,6 +18,7 @@ public sealed class LevelCompleteRewardsTests
         ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
         var paid = new List<(ChestType Type, int Coins, int Potions, int Balance, int Bar)>();
         var shown = new List<(int Coins, int Potions)>();
+        var pickedUp = new List<int>();
         var balanceAtOpening = 0;
         var potionsAtOpening = 0;
         var opened = false;
@@ -34,6 +39,7 @@ public sealed class LevelCompleteRewardsTests
                 raisedWhenOpened.Add(stage.PlayerPodium.IsRaisedFully);
                 var rewards = stage.Chest.Rewards;
                 shown.Add((rewards.Count(r => r is Coin) * Config.PlayerConfig!.CoinsValue, rewards.Count(r => r is UnlockPotion)));
+                pickedUp.Add(Service<PlayerController>.Get()!.Character!.PotionsCollected);
                 balanceAtOpening = stage.Store.PlayerCoins - menu.ChestCoinsPaid;
                 potionsAtOpening = stage.Bar.PotionsReceived;
             }
@@ -57,7 +63,8 @@ public sealed class LevelCompleteRewardsTests
             // and already on disk.
             var value = Config.PlayerConfig!.CoinsValue;
             Assert.InRange(shown[i].Coins, Chest.RewardCount(type, 3) * value, Chest.RewardCount(type, 5) * value);
-            Assert.InRange(shown[i].Potions, Chest.RewardCount(type, 2), Chest.RewardCount(type, 3));
+            // The chest's own potions by its kind, and on top of them those the player picked up on the track.
+            Assert.InRange(shown[i].Potions - pickedUp[i], Chest.RewardCount(type, 2), Chest.RewardCount(type, 3));
             Assert.Equal(shown[i], (coins, potions));
             Assert.Equal(balance, onDisk);
             // The race line reports what the chest paid.
@@ -66,6 +73,8 @@ public sealed class LevelCompleteRewardsTests
             Assert.Contains($"chest {coins} coins {potions} potions, balance {balance}", report.ToString());
         }
         Assert.True(paid[^1].Balance > paid[0].Balance, "the balance grew over the run");
+        // Levels 2 and 4 lay potions in the player's lane; the drawn wheel rides through them.
+        Assert.Equal(new[] { false, true, false, true, false }, pickedUp.Select(n => n > 0));
         Assert.Empty(stage.Fixture.Errors);
     }
 
@@ -99,6 +108,48 @@ public sealed class LevelCompleteRewardsTests
         Assert.Equal(stage.Store.PlayerCoins, stage.OnDisk().GetInt(StoreService.CoinsKey));
         // Copies are thrown and collected as they land; none is left lying about.
         Assert.Equal(expectedFactor * coins, stage.Menu.ChestCoinsPaid);
+    }
+
+    [Theory]
+    [InlineData("Circle", true)]
+    [InlineData("Line", false)]
+    public void Potions_picked_up_on_the_track_come_out_at_the_level_end_and_fill_the_unlock_bar_with_or_without_a_chest(string shape, bool won)
+    {
+        using var stage = new RewardStage(shape: shape);
+        ABTestLoader.MysteryPrizeConfig.MysteryScreenDropPercent = 0;
+        var level = stage.Fixture.Levels!.ActiveLevel!;
+        var start = level.PlayerStart!.Transform.LocalPosition;
+        var placed = new PlacedObject(RewardTemplates.PotionName, null, new Vector3(start.X + 6f, 0.7f, start.Z), Vector3.Zero, Vector3.One,
+            new Dictionary<string, object> { ["value"] = 2 });
+        var potion = LevelTemplates.CreateCatalog().Instantiate(stage.Fixture.Runtime, placed, level.Transform)!.GetComponent<UnlockPotion>()!;
+        var item = stage.Store.NextUnlockItem()!;
+        var received = stage.Bar.PotionsReceived;
+
+        stage.RideToCollect();
+
+        var racer = Service<PlayerController>.Get()!.Character!;
+        Assert.Equal((won, true, 2), (racer.WonRace, potion.IsCollected, racer.PotionsCollected));
+        var rewards = stage.Chest.Rewards;
+        var potions = rewards.Count(r => r is UnlockPotion);
+        if (won)
+        {
+            // The chest's own potions, and the two picked up on top of them.
+            Assert.InRange(potions - 2, Chest.RewardCount(stage.Chest.ChestType, 2), Chest.RewardCount(stage.Chest.ChestType, 3));
+        }
+        else
+        {
+            // No chest was earned: only what was picked up comes out, from the bike.
+            Assert.Equal((2, 2), (rewards.Count, potions));
+        }
+
+        stage.Menu.OnCollectReward();
+        stage.Run(() => stage.Menu.RewardsCollected, 20f, "the rewards were not collected");
+        stage.Fixture.RunSeconds(1.5f);
+
+        Assert.Equal(received + potions, stage.Bar.PotionsReceived);
+        Assert.Equal(potions, stage.Menu.ChestPotionsPaid);
+        Assert.Equal(potions, stage.SavedPotions(item));
+        Assert.Equal(potions, stage.OnDisk().GetInt(StoreService.UnlockProgressKeyPrefix + item.ID));
     }
 
     [Fact]

@@ -20,7 +20,8 @@ internal sealed class RewardStage : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkwheel-rewards-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="levels">With a number, the scripted player rides that many levels; without, it keeps its hands off.</param>
-    public RewardStage(int? levels = null, Action<StartupFixture>? beforeBoot = null)
+    /// <param name="shape">The shape template the scripted player draws.</param>
+    public RewardStage(int? levels = null, Action<StartupFixture>? beforeBoot = null, string shape = "Circle")
     {
         Fixture = new StartupFixture(0.2f, dataFolder: _folder, beforeBoot: beforeBoot);
         var login = Fixture.Activity.OnMessage;
@@ -31,7 +32,7 @@ internal sealed class RewardStage : IDisposable
                 VideoRequests++;
         };
         Player = Fixture.Runtime.AddSystem(new AutoPlayer(Fixture.Input, GesturePatternLibrary.Load(Path.Combine(StartupFixture.ContentRoot(), "shapes"))
-            .Patterns.First(p => p.id == "Circle"), levels) { Paused = levels is null });
+            .Patterns.First(p => p.id == shape), levels) { Paused = levels is null });
         Fixture.CompleteStartup();
     }
 
