@@ -33,7 +33,7 @@ internal sealed class GameSession : IDisposable
         _options = options;
         // A session starts from clean game state, also when an earlier session ran in this process.
         ServiceSlots.ClearAll();
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = options.Headless });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Headless = options.Headless, FixedFrameDelta = options.Frames is not null });
         Runtime.AddSystem(new InputSystem(Script));
         try
         {

@@ -13,8 +13,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Frames per stream buffer: about 23 ms, so a new sound starts within two of them.</summary>
     public const int BufferFrames = 1024;
 
-    // After a long stall the device wants many buffers; rendering them all at once would only make the stall longer.
-    private const int MaxBuffersPerPump = 8;
+    /// <summary>
+    /// At most this many buffers are rendered in one pump: after a long stall the device wants many, and
+    /// rendering them all at once would only make the stall longer.
+    /// </summary>
+    public const int MaxBuffersPerPump = 8;
+
+    /// <summary>
+    /// What the device's pan law leaves of a centred stereo stream in each channel (0.5 * 0.5 * (3 - 0.25));
+    /// the stream's volume is its inverse, so the device plays the mix at the mixer's own level.
+    /// </summary>
+    public const float CentrePanLevel = 0.6875f;
 
     private readonly AudioStream _stream;
     private readonly float[] _buffer = new float[BufferFrames * 2];
@@ -65,6 +74,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             return null;
         }
 
+        Raylib_cs.Raylib.SetAudioStreamVolume(stream, 1f / CentrePanLevel);
         Raylib_cs.Raylib.PlayAudioStream(stream);
         reason = string.Empty;
         return new RaylibAudioOutput(stream, sampleRate);

@@ -9,6 +9,9 @@ public static class Application
 
     public static bool IsHeadless => Runtime.Current.Options.Headless;
 
+    /// <summary>Whether game time steps the same every frame: a headless run, or a window run of counted frames.</summary>
+    public static bool HasFixedFrameDelta => Runtime.Current.Options.Headless || Runtime.Current.Options.FixedFrameDelta;
+
     public static bool IsQuitting => Runtime.Current.IsQuitting;
 
     /// <summary>Asks the runner to stop after this frame.</summary>

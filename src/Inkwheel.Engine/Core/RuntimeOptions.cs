@@ -11,4 +11,11 @@ public sealed class RuntimeOptions
     public int? RandomSeed { get; init; }
 
     public bool Headless { get; init; } = true;
+
+    /// <summary>
+    /// Every frame advances game time by the same step, whatever the machine's speed (headless runs always do;
+    /// a window run does when its frames are counted), so a run must not let another thread's timing decide
+    /// what happens in it.
+    /// </summary>
+    public bool FixedFrameDelta { get; init; }
 }

@@ -20,9 +20,9 @@ public class GestureSystem : Behaviour
     private Recognizer? _recognizer;
 
     /// <summary>
-    /// Whether a request's result is waited for in the frame that asked for it. Runs that step frames
-    /// faster than real time (headless sessions, tests) set it, so that which frame a result lands in
-    /// never depends on how busy the machine is; a windowed game leaves it off and never stalls a frame.
+    /// Whether a request's result is waited for in the frame that asked for it. Runs that step game time
+    /// by a fixed delta (headless sessions, counted window runs, tests) set it, so that which frame a result
+    /// lands in never depends on how busy the machine is; a played game leaves it off and never stalls a frame.
     /// </summary>
     public bool ResultsInTheFrameAsked { get; set; }
 

@@ -51,7 +51,7 @@ public static class MainStageBuilder
         services.AddComponent<GestureSystem>(g =>
         {
             g.Recognizer = recognizer;
-            g.ResultsInTheFrameAsked = Application.IsHeadless;
+            g.ResultsInTheFrameAsked = Application.HasFixedFrameDelta;
         });
         new GameObject("AI").AddComponent<AIManager>();
         Player(options.PlayerStart);

@@ -72,7 +72,7 @@ public sealed class LandscapeWindowTests
 
         public override void AfterUpdate()
         {
-            if (Service<UIManager>.Get() is not { Canvas: { } canvas, DrawingArea: { } drawing } ui)
+            if (Service<UIManager>.Get() is not { DrawingArea: { } drawing } ui)
                 return;
             if (Service<LoadingController>.Get() is not { HasCompleted: true })
                 return;
@@ -86,11 +86,11 @@ public sealed class LandscapeWindowTests
             }
             if (MenuPanel is null && ui.MainMenu is { IsShown: true } menu && drawing.GameObject.ActiveInHierarchy)
             {
-                MenuPanel = ScreenBox(canvas, drawing.GetComponent<RectTransform>()!);
+                MenuPanel = ScreenRects.Area(drawing.GetComponent<RectTransform>()!);
                 foreach (var name in new[] { "Level", "Hint" })
                 {
                     if (menu.Transform.Find(name) is { } part && part.GameObject.ActiveInHierarchy)
-                        MenuParts.Add((name, ScreenBox(canvas, part.GetComponent<RectTransform>()!)));
+                        MenuParts.Add((name, ScreenRects.Area(part.GetComponent<RectTransform>()!)));
                 }
                 RenderWorld.Of(Runtime).RequestScreenshot(menuPath);
                 return;
@@ -107,18 +107,9 @@ public sealed class LandscapeWindowTests
                 var head = camera.WorldToScreenPoint(racer.HeadTransform.Position);
                 Heads.Add(new Vector2(head.X, head.Y));
             }
-            RacePanel = ScreenBox(canvas, drawing.GetComponent<RectTransform>()!);
+            RacePanel = ScreenRects.Area(drawing.GetComponent<RectTransform>()!);
             RenderWorld.Of(Runtime).RequestScreenshot(racePath);
             Runtime.RequestQuit();
-        }
-
-        private static Rect ScreenBox(Canvas canvas, RectTransform rect)
-        {
-            var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
-            var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
-            var min = Vector2.Min(a, b);
-            var max = Vector2.Max(a, b);
-            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 }

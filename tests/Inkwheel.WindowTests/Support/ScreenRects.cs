@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkwheel.Engine.Mathematics;
 using Inkwheel.Engine.UI;
 
 namespace Inkwheel.WindowTests.Support;
@@ -14,6 +15,12 @@ internal static class ScreenRects
         var a = canvas.LocalToScreen(rect, new Vector2(rect.Rect.X, rect.Rect.Y));
         var b = canvas.LocalToScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    public static Rect Area(RectTransform rect)
+    {
+        var (min, max) = Box(rect);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static Canvas CanvasOf(RectTransform rect) => rect.GetComponentInParent<Canvas>()!;

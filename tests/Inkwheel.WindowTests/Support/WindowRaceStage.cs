@@ -13,14 +13,18 @@ namespace Inkwheel.WindowTests.Support;
 
 /// <summary>
 /// The main stage for a race in the real window: shipped content and maps, the race life cycle, the player
-/// on a bike, computer riders, recognition, the camera and the drawing panel, under a daylight sky.
+/// on a bike, computer riders, recognition, the camera and the drawing panel, under a daylight sky; the
+/// mixer's snapshots move as in the game, for the sound a runtime with a sound system plays.
 /// </summary>
 internal sealed class WindowRaceStage
 {
-    private WindowRaceStage(Action begin, List<Vector2> circle)
+    private readonly IReadOnlyList<DrawingConfig> _drawings;
+
+    private WindowRaceStage(Action begin, IReadOnlyList<DrawingConfig> drawings)
     {
         Begin = begin;
-        Circle = circle;
+        _drawings = drawings;
+        Circle = Drawing("Circle");
     }
 
     /// <summary>Starts the game and loads the saved level.</summary>
@@ -28,6 +32,10 @@ internal sealed class WindowRaceStage
 
     /// <summary>The points of the shipped circle drawing.</summary>
     public List<Vector2> Circle { get; }
+
+    /// <summary>The points of the first pre-drawn shape whose name begins with <paramref name="shape"/>.</summary>
+    public List<Vector2> Drawing(string shape) =>
+        _drawings.First(d => d.Name.StartsWith(shape, StringComparison.Ordinal)).Points!;
 
     /// <summary>Builds the stage; <paramref name="level"/> is the saved level the game starts on.</summary>
     public static WindowRaceStage Build(Runtime runtime, int level = 1)
@@ -51,6 +59,7 @@ internal sealed class WindowRaceStage
             levels = stage.AddComponent<LevelController>();
             stage.AddComponent<AnalyticsService>();
             stage.AddComponent<StoreService>();
+            stage.AddComponent<AudioSnapShotManager>();
             stage.AddComponent<ArmDatabase>(db => db.SetArms(content.Assets.All<DrawingConfig>().OrderBy(d => d.ID)));
             new GameObject("AI").AddComponent<AIManager>();
             var menus = new GameObject("UI");
@@ -78,12 +87,11 @@ internal sealed class WindowRaceStage
             MainCameraTemplate.Create(content.Assets);
             DrawingPanelTemplate.Build(InterfaceRig.Create());
         }
-        var circle = content.Assets.All<DrawingConfig>().First(d => d.Name.StartsWith("Circle", StringComparison.Ordinal)).Points!;
         return new WindowRaceStage(() =>
         {
             game.Init();
             levels.Initiate();
-        }, circle);
+        }, content.Assets.All<DrawingConfig>().OrderBy(d => d.ID).ToList());
     }
 
     private static void Lighting()
