@@ -36,6 +36,8 @@ public sealed class HostOverlayView
     {
         _overlays = activity.Overlays;
         Canvas = UIBuilder.Canvas("Host screens", SortOrder);
+        // Scaled as the game's interface is, so the banner keeps to the strip the game leaves clear for it in any window.
+        Canvas.ScaleMode = CanvasScaleMode.Expand;
         GameObject.DontDestroyOnLoad(Canvas.GameObject);
         var root = Canvas.Transform;
 

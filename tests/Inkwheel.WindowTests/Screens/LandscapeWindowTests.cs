@@ -45,6 +45,8 @@ public sealed class LandscapeWindowTests
             Assert.InRange(head.X, 0f, Width);
             Assert.True(head.Y > 0f && head.Y < racePanel.Y, $"a rider's head at {head} is not above the drawing panel's top at {racePanel.Y:0} px");
         }
+        Assert.True(director.Banner.HasValue, "the channel's banner is not shown in the race");
+        Assert.True(director.Banner.Value.Y >= racePanel.YMax - 0.5f, $"the banner at {director.Banner.Value} covers the drawing panel at {racePanel}");
         Assert.True(Picture.Load(director.RacePath).DistinctColours() > 300, "the race picture looks flat");
     }
 
@@ -69,6 +71,8 @@ public sealed class LandscapeWindowTests
         public Rect? RacePanel { get; private set; }
 
         public List<Vector2> Heads { get; } = new();
+
+        public Rect? Banner { get; private set; }
 
         public override void AfterUpdate()
         {
@@ -108,6 +112,8 @@ public sealed class LandscapeWindowTests
                 Heads.Add(new Vector2(head.X, head.Y));
             }
             RacePanel = ScreenRects.Area(drawing.GetComponent<RectTransform>()!);
+            if (GameObject.Find("Host screens/Banner") is { ActiveInHierarchy: true } banner)
+                Banner = ScreenRects.Area(banner.GetComponent<RectTransform>()!);
             RenderWorld.Of(Runtime).RequestScreenshot(racePath);
             Runtime.RequestQuit();
         }
