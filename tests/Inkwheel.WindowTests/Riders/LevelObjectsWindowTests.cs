@@ -15,18 +15,18 @@ using Inkwheel.WindowTests.Support;
 namespace Inkwheel.WindowTests.Riders;
 
 /// <summary>
-/// The second shipped level in the real window: coins along the line and a power boost at the start, then a
-/// row of crates and a trampoline further on, each photographed as the player rides up to it.
+/// The second shipped level in the real window: an unlock potion just past the start, coins along the line and
+/// a power boost, then a row of crates and a trampoline further on, each photographed as the player rides up to it.
 /// </summary>
 public sealed class LevelObjectsWindowTests
 {
     private const int RollingHills = 2;
 
     [Fact]
-    public void Coins_the_boost_the_trampoline_and_the_crates_show_in_their_colours_where_the_camera_puts_them()
+    public void The_potion_coins_the_boost_the_trampoline_and_the_crates_show_in_their_colours_where_the_camera_puts_them()
     {
         var folder = Executable.TemporaryFolder();
-        var shots = new[] { "start", "crates", "trampoline" }.Select(n => Path.Combine(folder, $"level-objects-{n}.png")).ToArray();
+        var shots = new[] { "potion", "start", "crates", "trampoline" }.Select(n => Path.Combine(folder, $"level-objects-{n}.png")).ToArray();
         ServiceSlots.ClearAll();
         Photographer? photographer = null;
         using (var runtime = new Runtime(new RuntimeOptions { Headless = false, RandomSeed = 11 }))
@@ -49,22 +49,29 @@ public sealed class LevelObjectsWindowTests
         ServiceSlots.ClearAll();
 
         Assert.NotNull(photographer);
-        Assert.Equal(3, photographer!.Seen.Count);
-        var (start, crated, bouncing) = (Picture.Load(shots[0]), Picture.Load(shots[1]), Picture.Load(shots[2]));
-        var coins = photographer.Seen[0].Where(s => s.Kind == PickupTemplates.CoinName).ToList();
+        Assert.Equal(4, photographer!.Seen.Count);
+        var (bottled, start, crated, bouncing) = (Picture.Load(shots[0]), Picture.Load(shots[1]), Picture.Load(shots[2]), Picture.Load(shots[3]));
+        // The bottle: violet liquid in the glass, with its gold band round the middle.
+        var potion = Assert.Single(photographer.Seen[0], s => s.Kind == RewardTemplates.PotionName);
+        Assert.True(bottled.CountWithin(potion.At, 14, IsViolet) > 40, $"no violet potion at {potion.At}");
+        Assert.True(bottled.CountWithin(potion.At, 14, IsBandBehindGlass) > 3, $"no gold band on the potion at {potion.At}");
+        var coins = photographer.Seen[1].Where(s => s.Kind == PickupTemplates.CoinName).ToList();
         Assert.True(coins.Count >= 2, $"only {coins.Count} coins ahead in the first picture");
         Assert.All(coins, c => Assert.True(start.CountWithin(c.At, 10, IsGold) > 15, $"no gold coin at {c.At}"));
-        var boost = Assert.Single(photographer.Seen[0], s => s.Kind == PickupTemplates.PowerBoostName);
+        var boost = Assert.Single(photographer.Seen[1], s => s.Kind == PickupTemplates.PowerBoostName);
         Assert.True(start.CountWithin(boost.At, 40, IsViolet) > 80, $"no violet boost pad at {boost.At}");
         Assert.True(start.CountWithin(boost.At, 60, IsBoltYellow) > 20, $"no yellow bolt over the boost at {boost.At}");
-        var crates = photographer.Seen[1].Where(s => s.Kind == BreakableTemplates.CrateName).ToList();
+        var crates = photographer.Seen[2].Where(s => s.Kind == BreakableTemplates.CrateName).ToList();
         Assert.True(crates.Count >= 2, $"only {crates.Count} whole crates ahead in the second picture");
         Assert.All(crates, c => Assert.True(crated.CountWithin(c.At, 20, IsWood) > 100, $"no wooden crate at {c.At}"));
-        var pad = Assert.Single(photographer.Seen[2], s => s.Kind == MovingSurfaceTemplates.TrampolineName);
+        var pad = Assert.Single(photographer.Seen[3], s => s.Kind == MovingSurfaceTemplates.TrampolineName);
         Assert.True(bouncing.CountWithin(pad.At, 50, IsTrampolineBlue) > 60, $"no blue trampoline pad at {pad.At}");
     }
 
     private static bool IsGold(Raylib_cs.Color p) => p.R > 190 && p.G > 120 && p.G < 230 && p.B < 90;
+
+    /// <summary>The potion's gold band, tinted by the lilac glass in front of it.</summary>
+    private static bool IsBandBehindGlass(Raylib_cs.Color p) => p.R > 180 && p.G > 130 && p.R - p.B > 70;
 
     private static bool IsViolet(Raylib_cs.Color p) => p.B > 170 && p.R > 90 && p.R < 200 && p.G < 120;
 
@@ -81,7 +88,7 @@ public sealed class LevelObjectsWindowTests
     private sealed class Photographer : Behaviour
     {
         /// <summary>Metres past the start at which each picture is taken.</summary>
-        private static readonly float[] PictureAt = [7f, 41.5f, 47f];
+        private static readonly float[] PictureAt = [1f, 7f, 41.5f, 47f];
 
         private int _step;
 
@@ -113,12 +120,12 @@ public sealed class LevelObjectsWindowTests
                     game.BeginGame();
                     _step++;
                     break;
-                case >= 3 and <= 5 when game.GameInProgress && Ridden(bike, levels) >= PictureAt[_step - 3]:
+                case >= 3 and <= 6 when game.GameInProgress && Ridden(bike, levels) >= PictureAt[_step - 3]:
                     Seen.Add(Sight(levels.ActiveLevel!, bike));
                     ScreenCapture.CaptureScreenshot(Shots[_step - 3]);
                     _step++;
                     break;
-                case 6:
+                case 7:
                     Runtime.RequestQuit();
                     break;
             }
@@ -127,7 +134,7 @@ public sealed class LevelObjectsWindowTests
         private static float Ridden(Bike bike, LevelController levels) =>
             bike.Body!.Transform.Position.X - levels.ActiveLevel!.PlayerStart!.Transform.Position.X;
 
-        /// <summary>The coins, boosts, trampolines and crates ahead of the player that the camera shows above the drawing panel.</summary>
+        /// <summary>The potions, coins, boosts, trampolines and crates ahead of the player that the camera shows above the drawing panel.</summary>
         private static List<Sighting> Sight(Level level, Bike bike)
         {
             var camera = Engine.Rendering.Camera.Main!;
@@ -142,6 +149,8 @@ public sealed class LevelObjectsWindowTests
                 if (point.Z > 0f && point.X > 20 && point.X < Screen.Width - 20 && point.Y > 20 && point.Y < panelTop - 20)
                     seen.Add(new Sighting(kind, new Vector2(point.X, point.Y)));
             }
+            foreach (var potion in level.GetComponentsInChildren<Inkwheel.Game.MetaUI.UnlockPotion>().Where(p => !p.IsCollected))
+                Look(RewardTemplates.PotionName, potion.Model!.Transform, new Vector3(0f, 0.39f, 0f));
             foreach (var coin in level.GetComponentsInChildren<Coin>())
             {
                 if (coin.Transform.Position.Z < 0f)
