@@ -74,7 +74,8 @@ public sealed class StoreWindowTests
     }
 
     /// <summary>
-    /// In the first race, from a second and a half after the start: as soon as both racers' heads are well
+    /// In the first race, from half a second after the start (a faster rider may leave the other out of view
+    /// soon after): as soon as both racers' heads are well
     /// inside the screen and apart, notes each racer's outfit and head and takes the picture.
     /// </summary>
     private sealed class RaceDirector(string path) : EngineSystem
@@ -96,7 +97,7 @@ public sealed class StoreWindowTests
             var now = (double)Runtime.Time.UnscaledTime;
             if (_since < 0)
                 _since = now;
-            if (now - _since < 1.5 || Camera.Main is not { } camera)
+            if (now - _since < 0.5 || Camera.Main is not { } camera)
                 return;
             var racers = new[] { Service<Game.Riders.PlayerController>.Get()?.Character, Service<Game.Riders.AIManager>.Get()?.Opponent?.Character }
                 .OfType<Game.Riders.Character>()
