@@ -51,8 +51,9 @@ public sealed class LandscapeWindowTests
     }
 
     /// <summary>
-    /// Pictures the first launch's calendar, notes where the main menu's title, hint and drawing panel lie on screen, then, a second and a half
-    /// into the first race, where the racers' heads and the drawing panel are, taking a picture of each.
+    /// Pictures the first launch's calendar, notes where the main menu's title, hint and drawing panel lie on
+    /// screen, then, once both racers ride (before a faster one can leave the other behind, out of view), where
+    /// their heads, the drawing panel and the banner are, taking a picture of each.
     /// </summary>
     private sealed class LandscapeDirector(string calendarPath, string menuPath, string racePath) : EngineSystem
     {
@@ -104,7 +105,7 @@ public sealed class LandscapeWindowTests
             var now = (double)Runtime.Time.UnscaledTime;
             if (_raceStart < 0)
                 _raceStart = now;
-            if (now - _raceStart < 1.5)
+            if (now - _raceStart < 0.75)
                 return;
             foreach (var racer in new[] { Service<Game.Riders.PlayerController>.Get()?.Character, Service<Game.Riders.AIManager>.Get()?.Opponent?.Character }.OfType<Game.Riders.Character>())
             {
