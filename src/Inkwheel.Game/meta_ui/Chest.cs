@@ -108,12 +108,13 @@ public sealed class Chest : Behaviour
     /// </summary>
     public void PutInPickedUpPotions(int potions)
     {
-        if (!_opened || potions <= 0 || Config.FeaturesConfig?.PotionUnlockSystem != true || ABTestLoader.HubWorldConfig.UseHubWorld)
-            return;
-        if (Store?.NextUnlockItem() is null)
-            return;
-        PutIn(Prefabs?.UnlockPotionPrefab, potions);
+        if (_opened && potions > 0 && TakesPickedUpPotions)
+            PutIn(Prefabs?.UnlockPotionPrefab, potions);
     }
+
+    /// <summary>Whether potions picked up on the track would come out of this chest now.</summary>
+    public bool TakesPickedUpPotions =>
+        Config.FeaturesConfig?.PotionUnlockSystem == true && !ABTestLoader.HubWorldConfig.UseHubWorld && Store?.NextUnlockItem() is not null;
 
     /// <summary>Opens with nothing but the potions a racer picked up on the track (a race that earned no chest).</summary>
     public void OpenWithPickedUpPotions(int potions)

@@ -117,9 +117,7 @@ public sealed class LevelCompleteMenu : Menu
     /// out, from the player's bike, and fly into the unlock bar, whenever a chest's potions would.
     /// </summary>
     public bool PickedUpPotionsDue =>
-        !ChestDue && _playerController?.Character is { PotionsCollected: > 0 } && PlayerChest is not null
-        && Config.FeaturesConfig?.PotionUnlockSystem == true && !ABTestLoader.HubWorldConfig.UseHubWorld
-        && _storeService?.NextUnlockItem() is not null;
+        !ChestDue && _playerController?.Character is { PotionsCollected: > 0 } && PlayerChest is { TakesPickedUpPotions: true };
 
     /// <summary>The end screen has opened: the podium has risen, or there was none to wait for.</summary>
     public bool EndScreenOpened { get; private set; }
